@@ -1,0 +1,8 @@
+namespace MagnetYard.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,224 @@
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Timing;
+
+namespace MagnetYard.Engine.Routines;
+
+/// <summary>
+/// Steps timed routines. A routine runs at once up to its first wait, then resumes in the
+/// frame loop: after a physics step for <see cref="Wait.ForFixedUpdate"/>, else after the
+/// per-frame hooks. Routines stop with their owner's object.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly World _world;
+    private readonly GameTime _time;
+    private readonly List<Routine> _running = [];
+    private readonly List<DelayedCall> _delayed = [];
+    private readonly List<(double At, TaskCompletionSource Done)> _delays = [];
+
+    internal RoutineScheduler(World world)
+    {
+        _world = world;
+        _time = world.Time;
+    }
+
+    public int RunningCount => _running.Count;
+
+    public Routine Start(Component? owner, IEnumerator<Wait> body, string? name = null)
+    {
+        var routine = new Routine(this, owner, name, body, null);
+        Launch(routine);
+        return routine;
+    }
+
+    public Routine Start(Component? owner, Func<IEnumerator<Wait>> factory, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        var routine = new Routine(this, owner, name, factory(), factory);
+        Launch(routine);
+        return routine;
+    }
+
+    public void Stop(Routine routine)
+    {
+        if (!routine.IsRunning)
+        {
+            return;
+        }
+
+        routine.IsRunning = false;
+        _running.Remove(routine);
+    }
+
+    /// <summary>Stops the routines of one owner; with a name, only those started under it.</summary>
+    public void StopAllOwnedBy(Component owner, string? name = null)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            var r = _running[i];
+            if (r.Owner == owner && (name is null || r.Name == name))
+            {
+                r.IsRunning = false;
+                _running.RemoveAt(i);
+            }
+        }
+    }
+
+    internal void StopAllOn(GameObject gameObject)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            var r = _running[i];
+            if (r.Owner?.GameObject == gameObject)
+            {
+                r.IsRunning = false;
+                _running.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of game time under a name.</summary>
+    public void Invoke(Component owner, string name, float delaySeconds, Action action) =>
+        _delayed.Add(new DelayedCall(owner, name, _time.Time + delaySeconds, action));
+
+    public bool IsInvoking(Component owner, string? name = null) =>
+        _delayed.Exists(d => d.Owner == owner && (name is null || d.Name == name));
+
+    public void CancelInvoke(Component owner, string? name = null) =>
+        _delayed.RemoveAll(d => d.Owner == owner && (name is null || d.Name == name));
+
+    /// <summary>A task that completes after this many milliseconds of unscaled time, on the main thread.</summary>
+    public Task Delay(int milliseconds)
+    {
+        var done = new TaskCompletionSource();
+        _delays.Add((_time.UnscaledTime + (milliseconds / 1000.0), done));
+        return done.Task;
+    }
+
+    internal void Launch(Routine routine)
+    {
+        routine.IsRunning = true;
+        _running.Add(routine);
+        Advance(routine);
+    }
+
+    /// <summary>Resumes routines that wait for the end of a physics step.</summary>
+    internal void ResumeAfterFixedStep() => Resume(fixedStep: true);
+
+    /// <summary>Resumes frame-bound routines, fires delayed calls and completes async delays.</summary>
+    internal void ResumeAfterUpdate()
+    {
+        Resume(fixedStep: false);
+        RunDelayedCalls();
+        CompleteDelays();
+    }
+
+    private void Resume(bool fixedStep)
+    {
+        // Snapshot: routines started while resuming wait for the next pass.
+        var snapshot = _running.ToArray();
+        foreach (var r in snapshot)
+        {
+            if (r.IsRunning && IsReady(r, fixedStep))
+            {
+                Advance(r);
+            }
+        }
+    }
+
+    private bool IsReady(Routine r, bool fixedStep)
+    {
+        var wait = r.Current;
+        if (wait.Kind == WaitKind.FixedStep)
+        {
+            return fixedStep;
+        }
+
+        if (fixedStep)
+        {
+            return false;
+        }
+
+        return wait.Kind switch
+        {
+            WaitKind.NextFrame => _time.FrameCount > r.ResumeFrame,
+            WaitKind.GameSeconds => _time.Time >= r.ResumeAt,
+            WaitKind.RealSeconds => _time.UnscaledTime >= r.ResumeAt,
+            WaitKind.Until => wait.Condition!(),
+            WaitKind.Routine => !wait.Inner!.IsRunning,
+            _ => true,
+        };
+    }
+
+    private void Advance(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            _world.ReportException(e, $"routine '{r.Name ?? "unnamed"}' of {r.Owner?.GetType().Name ?? "no owner"}");
+            more = false;
+        }
+
+        if (!more)
+        {
+            Stop(r);
+            return;
+        }
+
+        var wait = r.Body.Current;
+        r.Current = wait;
+        r.ResumeFrame = _time.FrameCount;
+        r.ResumeAt = wait.Kind switch
+        {
+            WaitKind.GameSeconds => _time.Time + wait.Duration,
+            WaitKind.RealSeconds => _time.UnscaledTime + wait.Duration,
+            _ => 0,
+        };
+    }
+
+    private void RunDelayedCalls()
+    {
+        if (_delayed.Count == 0)
+        {
+            return;
+        }
+
+        var due = _delayed.FindAll(d => _time.Time >= d.At);
+        _delayed.RemoveAll(d => _time.Time >= d.At);
+        foreach (var d in due)
+        {
+            if (d.Owner.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                d.Action();
+            }
+            catch (Exception e)
+            {
+                _world.ReportException(e, $"delayed call '{d.Name}' of {d.Owner.GetType().Name}");
+            }
+        }
+    }
+
+    private void CompleteDelays()
+    {
+        for (var i = _delays.Count - 1; i >= 0; i--)
+        {
+            if (_time.UnscaledTime >= _delays[i].At)
+            {
+                var done = _delays[i].Done;
+                _delays.RemoveAt(i);
+                done.TrySetResult();
+            }
+        }
+    }
+
+    private sealed record DelayedCall(Component Owner, string Name, double At, Action Action);
+}
