@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Mathematics;
 
 namespace MagnetYard.Engine.Rendering;
@@ -7,8 +8,11 @@ public sealed class RenderRegistry
 {
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<ParticleSystem> _particles = [];
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one.</summary>
     public Camera? MainCamera => _cameras.Find(c => c.CompareTag("MainCamera")) ?? (_cameras.Count > 0 ? _cameras[0] : null);
@@ -42,6 +46,10 @@ public sealed class RenderRegistry
         _renderers.RemoveAt(_renderers.Count - 1);
         renderer.RegistrySlot = -1;
     }
+
+    internal void AddParticles(ParticleSystem system) => _particles.Add(system);
+
+    internal void RemoveParticles(ParticleSystem system) => _particles.Remove(system);
 
     internal void AddCamera(Camera camera) => _cameras.Add(camera);
 

@@ -85,8 +85,10 @@ public sealed partial class World
         MainThread.MainThreadId = Environment.CurrentManagedThreadId;
         try
         {
-            // 1. Input was written by the host before this call; the frame opens the clock.
+            // 1. Input was written by the host before this call; the frame opens the clock,
+            //    then the interface answers the pointer (button presses, joystick drags).
             Time.BeginFrame(unscaledDelta, realTime ?? (Time.RealTimeSinceStartup + unscaledDelta));
+            Ui.ProcessInput(Input);
 
             // 2. Fixed steps from the scaled time, capped so a long frame cannot snowball.
             Lifecycle.RunPendingStarts();
@@ -112,6 +114,7 @@ public sealed partial class World
             // 6. Deferred destroys, then a scene load if one was asked for.
             Lifecycle.FlushDestroys();
             Scenes.FlushPendingLoad();
+            Settings.Tick(Time.UnscaledTime);
             Input.EndFrame();
         }
         finally
