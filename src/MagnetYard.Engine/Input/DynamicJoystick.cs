@@ -33,6 +33,7 @@ public sealed class DynamicJoystick : Behaviour, IPointerHandler, IInputReceiver
     private float _deadZone;
     private float _handleRange = 1f;
     private float _moveThreshold = 1f;
+    private bool _hideOnRelease = true;
     private bool _fingerDown;
     private bool _keyboardSteering;
     private Vector2 _center;
@@ -64,7 +65,19 @@ public sealed class DynamicJoystick : Behaviour, IPointerHandler, IInputReceiver
     /// <summary>Dynamic mode: the base is dragged along when the finger pulls past the threshold.</summary>
     public bool FollowFinger { get; set; } = true;
 
-    public bool HideOnRelease { get; set; } = true;
+    /// <summary>Hide the base while no finger is on the stick; switching it applies at once to a released stick.</summary>
+    public bool HideOnRelease
+    {
+        get => _hideOnRelease;
+        set
+        {
+            _hideOnRelease = value;
+            if (!_fingerDown && IsAwake)
+            {
+                Background?.GameObject.SetActive(!value);
+            }
+        }
+    }
 
     /// <summary>Horizontal reads only -1, 0 or 1.</summary>
     public bool SnapX { get; set; }

@@ -96,6 +96,21 @@ public class DynamicJoystickTests
     }
 
     [Fact]
+    public void StickThatStaysVisible_ShowsAtRest_AndReturnsThereOnRelease()
+    {
+        var (world, stick) = Make(s => s.HideOnRelease = false);
+        var rest = stick.BasePosition;
+        Assert.True(stick.Background!.GameObject.ActiveInHierarchy);
+
+        world.PointerDown(Landing);
+        world.PointerDown(Landing + new Vector2(500f, 0f));
+        world.PointerUp(Landing);
+
+        Assert.True(stick.Background.GameObject.ActiveInHierarchy);
+        Assert.Equal(rest, stick.BasePosition);
+    }
+
+    [Fact]
     public void ResetInput_ZeroesAndRecentres_UntilTheFingerMovesAgain()
     {
         var (world, stick) = Make();
