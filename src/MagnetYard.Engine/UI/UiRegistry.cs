@@ -1,10 +1,261 @@
+using System.Numerics;
 using MagnetYard.Engine.Input;
+using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Engine.UI;
 
-/// <summary>Placeholder; the interface module fills this in.</summary>
+/// <summary>
+/// Everything the interface shows and how the pointer reaches it: the live canvases in draw
+/// order, the elements under them, world-space texts and sprites, and the press in progress.
+/// </summary>
+/// <remarks>
+/// The host draws the 3D view with <see cref="WorldTexts"/> and <see cref="Sprites"/>, then
+/// walks <see cref="GetDrawList"/> front to back of the list (later entries on top) and draws
+/// each element's <see cref="UiElement.Quad"/> in its <see cref="UiElement.DisplayColor"/>,
+/// mapping reference space to the window with <see cref="ReferenceViewport"/>. Fully
+/// transparent elements are listed too (they still take the pointer); skip drawing them.
+/// </remarks>
 public sealed class UiRegistry
 {
-    /// <summary>Runs once per frame before the fixed steps: pointer hit tests and button presses.</summary>
-    internal void ProcessInput(InputState input) => _ = input;
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<UiElement> _drawList = [];
+    private readonly List<WorldText> _worldTexts = [];
+    private readonly List<SpriteRenderer> _sprites = [];
+    private readonly List<IInputReceiver> _receivers = [];
+    private bool _canvasOrderDirty;
+    private long _canvasSerial;
+    private Component? _pressed;
+    private Vector2 _lastPointer;
+
+    /// <summary>The interface's reference resolution, 1080 x 1920.</summary>
+    public static Vector2 ReferenceResolution => new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>The root rectangle every canvas covers.</summary>
+    public static UiRect ReferenceRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Live canvases, lowest sort order (drawn first) first.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return _canvases;
+        }
+    }
+
+    public IReadOnlyList<WorldText> WorldTexts => _worldTexts;
+
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
+
+    /// <summary>The handler holding the current press, if the pointer went down over one.</summary>
+    public IPointerHandler? PressedHandler => _pressed as IPointerHandler;
+
+    /// <summary>
+    /// The elements to draw this frame, in draw order: canvases by sort order, then each
+    /// canvas's hierarchy depth first, parents before children and siblings in order. The list
+    /// is reused and stays valid until the next call.
+    /// </summary>
+    public IReadOnlyList<UiElement> GetDrawList()
+    {
+        _drawList.Clear();
+        SortCanvases();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            Collect(_canvases[i].GameObject, _canvases[i]);
+        }
+
+        return _drawList;
+    }
+
+    /// <summary>The topmost drawn element with <see cref="UiElement.RaycastTarget"/> under a reference point, or null.</summary>
+    public UiElement? HitTest(Vector2 referencePoint)
+    {
+        var list = GetDrawList();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (e.RaycastTarget && e.ContainsPoint(referencePoint))
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The live pointer handler that a press at this point would reach: nearest to the hit element, upwards.</summary>
+    public IPointerHandler? HandlerAt(Vector2 referencePoint) => FindHandler(HitTest(referencePoint)) as IPointerHandler;
+
+    internal void ProcessInput(InputState input)
+    {
+        var position = input.PointerPosition;
+        if (input.PointerDown && input.PointerUp && input.PointerHeld)
+        {
+            // Up and down again within one frame: the held state says which came last.
+            Release(position);
+            Press(position);
+        }
+        else
+        {
+            if (input.PointerDown)
+            {
+                Press(position);
+            }
+            else if (input.PointerHeld && position != _lastPointer)
+            {
+                Drag(position);
+            }
+
+            if (input.PointerUp)
+            {
+                Release(position);
+            }
+        }
+
+        _lastPointer = position;
+        for (var i = 0; i < _receivers.Count; i++)
+        {
+            _receivers[i].ReceiveInput(input);
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        canvas.Serial = ++_canvasSerial;
+        _canvases.Add(canvas);
+        _canvasOrderDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void MarkCanvasOrderDirty() => _canvasOrderDirty = true;
+
+    internal void AddWorldText(WorldText text) => _worldTexts.Add(text);
+
+    internal void RemoveWorldText(WorldText text) => _worldTexts.Remove(text);
+
+    internal void AddSprite(SpriteRenderer sprite) => _sprites.Add(sprite);
+
+    internal void RemoveSprite(SpriteRenderer sprite) => _sprites.Remove(sprite);
+
+    internal void AddReceiver(IInputReceiver receiver) => _receivers.Add(receiver);
+
+    internal void RemoveReceiver(IInputReceiver receiver) => _receivers.Remove(receiver);
+
+    private void Press(Vector2 position)
+    {
+        _pressed = FindHandler(HitTest(position));
+        if (_pressed is IPointerHandler handler)
+        {
+            Deliver(handler, position, static (h, p) => h.OnPointerDown(p), "OnPointerDown");
+        }
+    }
+
+    private void Drag(Vector2 position)
+    {
+        if (_pressed is IPointerHandler handler && _pressed.IsActiveAndEnabled)
+        {
+            Deliver(handler, position, static (h, p) => h.OnDrag(p), "OnDrag");
+        }
+    }
+
+    private void Release(Vector2 position)
+    {
+        var pressed = _pressed;
+        _pressed = null;
+
+        // A handler switched off mid-press has already let go in its disable hook.
+        if (pressed is IPointerHandler handler && pressed.IsActiveAndEnabled)
+        {
+            Deliver(handler, position, static (h, p) => h.OnPointerUp(p), "OnPointerUp");
+        }
+    }
+
+    private static void Deliver(IPointerHandler handler, Vector2 position, Action<IPointerHandler, Vector2> call, string hook)
+    {
+        try
+        {
+            call(handler, position);
+        }
+        catch (Exception e)
+        {
+            var component = (Component)handler;
+            component.World.ReportException(e, $"{handler.GetType().Name}.{hook} on '{component.Name}'");
+        }
+    }
+
+    private static Component? FindHandler(UiElement? hit)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IPointerHandler && components[i].IsActiveAndEnabled)
+                {
+                    return components[i];
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Collect(GameObject gameObject, Canvas canvas)
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiElement element && element.IsActiveAndEnabled)
+            {
+                element.Canvas = canvas;
+                _drawList.Add(element);
+            }
+        }
+
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).GameObject;
+            if (child.GetComponent<Canvas>() is null)
+            {
+                Collect(child, canvas);
+            }
+        }
+    }
+
+    private void SortCanvases()
+    {
+        if (!_canvasOrderDirty)
+        {
+            return;
+        }
+
+        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_canvases[j], c) > 0)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = c;
+        }
+
+        _canvasOrderDirty = false;
+    }
+
+    private static int Compare(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Serial.CompareTo(b.Serial);
 }
