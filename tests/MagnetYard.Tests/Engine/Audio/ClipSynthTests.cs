@@ -1,0 +1,65 @@
+using MagnetYard.Engine.Audio;
+
+namespace MagnetYard.Tests.Engine.Audio;
+
+public class ClipSynthTests
+{
+    [Theory]
+    [InlineData(Waveform.Sine)]
+    [InlineData(Waveform.Square)]
+    [InlineData(Waveform.Triangle)]
+    [InlineData(Waveform.Saw)]
+    public void Tone_HasTheAskedLengthAndPitch_StaysInRange_AndStartsAndEndsQuiet(Waveform wave)
+    {
+        var clip = ClipSynth.Tone("beep", 440f, 440f, 0.5f, wave, sampleRate: 8000);
+        var samples = clip.Samples.Span;
+
+        Assert.Equal(0.5f, clip.Length, 1e-4f);
+        Assert.InRange(Crossings(samples), 2 * 220 - 4, 2 * 220 + 4);
+        foreach (var s in samples)
+        {
+            Assert.InRange(s, -1f, 1f);
+        }
+
+        Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.05f, "edges must not click");
+    }
+
+    [Fact]
+    public void Sweep_GlidesFromTheStartPitchToTheEndPitch()
+    {
+        var samples = ClipSynth.Tone("rise", 200f, 800f, 1f, sampleRate: 8000).Samples.Span;
+
+        // Zero crossings over a tenth of a second count twice the frequency there.
+        var start = Crossings(samples[..800]) * 5f;
+        var end = Crossings(samples[^900..^100]) * 5f;
+        Assert.InRange(start, 190f, 240f);
+        Assert.InRange(end, 700f, 810f);
+    }
+
+    [Fact]
+    public void Sequence_GivesEveryNoteItsOwnSlot_AndNoiseRepeatsWithItsSeed()
+    {
+        var blips = ClipSynth.Sequence("coins", [523f, 659f, 784f], 0.1f, sampleRate: 8000);
+        Assert.Equal(3 * 800, blips.SampleCount);
+
+        var a = ClipSynth.Noise("hiss", 0.2f, seed: 7).Samples.ToArray();
+        var b = ClipSynth.Noise("hiss", 0.2f, seed: 7).Samples.ToArray();
+        var c = ClipSynth.Noise("hiss", 0.2f, seed: 8).Samples.ToArray();
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, c);
+    }
+
+    private static int Crossings(ReadOnlySpan<float> samples)
+    {
+        var count = 0;
+        for (var i = 1; i < samples.Length; i++)
+        {
+            if ((samples[i - 1] < 0f) != (samples[i] < 0f))
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}
