@@ -1,11 +1,268 @@
+using System.Numerics;
+using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Engine.Animation;
 
-/// <summary>Placeholder; the animation module fills this in. Live systems are listed in World.Rendering.</summary>
+/// <summary>
+/// Sparks, dust and smoke: particles emitted at a rate and in bursts from a sphere or a
+/// cone, falling with a share of gravity, fading out over their lifetime. They live in a
+/// preallocated array the host reads each frame; nothing is allocated while it runs.
+/// Randomness comes from the world's seeded source, so a run with a seed repeats.
+/// </summary>
 public sealed class ParticleSystem : Component
 {
-    protected override void OnEnable() => World.Rendering.AddParticles(this);
+    /// <summary>Downward pull at a gravity factor of 1, in units per second squared.</summary>
+    public const float StandardGravity = 9.81f;
 
-    protected override void OnDisable() => World.Rendering.RemoveParticles(this);
+    private Particle[] _particles = new Particle[256];
+    private float _emissionDebt;
+    private float _cycleTime;
+    private float _emissionRate = 10f;
+    private float _lifetime = 1f;
+    private float _duration = 5f;
+    private float _randomness;
+
+    /// <summary>Room for this many live particles; emissions beyond it are dropped.</summary>
+    public int MaxParticles
+    {
+        get => _particles.Length;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            Array.Resize(ref _particles, value);
+            AliveCount = Math.Min(AliveCount, value);
+        }
+    }
+
+    public int AliveCount { get; private set; }
+
+    /// <summary>The live particles, valid until the next update.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, AliveCount);
+
+    /// <summary>True while emitting: from <see cref="Play"/> until <see cref="Stop"/>, or the end of <see cref="Duration"/> without <see cref="Loop"/>.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Starts emitting each time the system is enabled.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    /// <summary>Particles per second while playing.</summary>
+    public float EmissionRate
+    {
+        get => _emissionRate;
+        set => _emissionRate = CheckAtLeastZero(value, nameof(EmissionRate));
+    }
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public float StartSize { get; set; } = 0.2f;
+
+    /// <summary>Size at the end of life as a factor of the start size.</summary>
+    public float EndSizeFactor { get; set; } = 1f;
+
+    public float StartSpeed { get; set; } = 2f;
+
+    /// <summary>Seconds a particle lives.</summary>
+    public float Lifetime
+    {
+        get => _lifetime;
+        set => _lifetime = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "particle lifetime is a positive number of seconds");
+    }
+
+    /// <summary>0..1: how far each particle's speed, size and lifetime may stray from the start values, either way.</summary>
+    public float Randomness
+    {
+        get => _randomness;
+        set => _randomness = MathUtil.Clamp01(value);
+    }
+
+    /// <summary>Share of <see cref="StandardGravity"/> pulling on particles; 0 floats, negative rises like smoke.</summary>
+    public float GravityFactor { get; set; }
+
+    /// <summary>Alpha falls from the start colour's to 0 over each particle's life.</summary>
+    public bool FadeOut { get; set; } = true;
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+
+    public float ShapeRadius { get; set; } = 0.1f;
+
+    /// <summary>Half-angle of the cone in degrees; 0 shoots straight up the object's up axis.</summary>
+    public float ConeAngle { get; set; } = 25f;
+
+    /// <summary>Keep emitting cycle after cycle; otherwise emission ends after one <see cref="Duration"/>.</summary>
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration
+    {
+        get => _duration;
+        set => _duration = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "emission duration is a positive number of seconds");
+    }
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    /// <summary>Starts (or continues) emitting; a stopped system starts a fresh cycle.</summary>
+    public void Play()
+    {
+        if (!IsPlaying)
+        {
+            IsPlaying = true;
+            _cycleTime = 0f;
+            _emissionDebt = 0f;
+        }
+    }
+
+    /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsPlaying = false;
+        if (clear)
+        {
+            Clear();
+        }
+    }
+
+    public void Clear() => AliveCount = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, as many as there is room for.</summary>
+    public void Burst(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        var first = AliveCount;
+        Emit(count);
+        UpdateAppearance(first);
+    }
+
+    /// <summary>Ages, moves and emits by <paramref name="deltaTime"/> seconds; the Update hook calls it with the frame's game time.</summary>
+    public void Simulate(float deltaTime)
+    {
+        if (!(deltaTime >= 0f) || !float.IsFinite(deltaTime))
+        {
+            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "particles step by a finite time of at least 0");
+        }
+
+        Move(deltaTime);
+        if (IsPlaying)
+        {
+            var emitting = deltaTime;
+            _cycleTime += deltaTime;
+            if (_cycleTime >= _duration)
+            {
+                if (Loop)
+                {
+                    _cycleTime %= _duration;
+                }
+                else
+                {
+                    emitting -= _cycleTime - _duration;
+                    IsPlaying = false;
+                }
+            }
+
+            _emissionDebt += _emissionRate * emitting;
+            var count = (int)_emissionDebt;
+            _emissionDebt -= count;
+            Emit(count);
+        }
+
+        UpdateAppearance(0);
+    }
+
+    protected override void OnEnable()
+    {
+        World.Rendering.AddParticles(this);
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void Update() => Simulate(World.Time.DeltaTime);
+
+    protected override void OnDisable()
+    {
+        World.Rendering.RemoveParticles(this);
+
+        // A pooled effect that comes back must not show the sparks it had when it left.
+        Stop(clear: true);
+    }
+
+    private void Move(float dt)
+    {
+        var gravity = new Vector3(0f, -StandardGravity * GravityFactor * dt, 0f);
+        if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
+        {
+            gravity = Transform.InverseTransformDirection(gravity);
+        }
+
+        for (var i = 0; i < AliveCount; i++)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                // Order means nothing to the host: fill the hole with the last one.
+                p = _particles[--AliveCount];
+                i--;
+                continue;
+            }
+
+            p.Velocity += gravity;
+            p.SimulatedPosition += p.Velocity * dt;
+        }
+    }
+
+    private void Emit(int count)
+    {
+        var random = World.Random;
+        var local = SimulationSpace == ParticleSimulationSpace.Local;
+        for (var n = 0; n < count && AliveCount < _particles.Length; n++)
+        {
+            var (position, direction) = SampleShape(random);
+            var speed = StartSpeed * Vary(random);
+            ref var p = ref _particles[AliveCount++];
+            p.SimulatedPosition = local ? position : Transform.TransformPoint(position);
+            p.Velocity = (local ? direction : Transform.TransformDirection(direction)) * speed;
+            p.Age = 0f;
+            p.Lifetime = MathF.Max(1e-3f, _lifetime * Vary(random));
+            p.StartSize = StartSize * Vary(random);
+        }
+    }
+
+    private (Vector3 Position, Vector3 Direction) SampleShape(GameRandom random)
+    {
+        if (Shape == ParticleShape.Sphere)
+        {
+            var v = random.InsideUnitSphere();
+            var length = v.Length();
+            return (v * ShapeRadius, length > 1e-4f ? v / length : Vector3.UnitY);
+        }
+
+        // Uniform over the cone's cap: cos of the tilt is uniform between cos(angle) and 1.
+        var around = random.Value * MathF.Tau;
+        var cosTilt = MathUtil.LerpUnclamped(1f, MathF.Cos(ConeAngle * MathUtil.Deg2Rad), random.Value);
+        var sinTilt = MathF.Sqrt(MathF.Max(0f, 1f - (cosTilt * cosTilt)));
+        var direction = new Vector3(sinTilt * MathF.Cos(around), cosTilt, sinTilt * MathF.Sin(around));
+        var discAngle = random.Value * MathF.Tau;
+        var discRadius = MathF.Sqrt(random.Value) * ShapeRadius;
+        return (new Vector3(MathF.Cos(discAngle) * discRadius, 0f, MathF.Sin(discAngle) * discRadius), direction);
+    }
+
+    private float Vary(GameRandom random) => _randomness == 0f ? 1f : 1f + (_randomness * random.Range(-1f, 1f));
+
+    private void UpdateAppearance(int from)
+    {
+        var local = SimulationSpace == ParticleSimulationSpace.Local;
+        for (var i = from; i < AliveCount; i++)
+        {
+            ref var p = ref _particles[i];
+            var life = p.Age / p.Lifetime;
+            p.Size = p.StartSize * MathUtil.LerpUnclamped(1f, EndSizeFactor, life);
+            p.Color = FadeOut ? StartColor.WithAlpha(StartColor.A * (1f - life)) : StartColor;
+            p.Position = local ? Transform.TransformPoint(p.SimulatedPosition) : p.SimulatedPosition;
+        }
+    }
+
+    private static float CheckAtLeastZero(float value, string name) =>
+        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} is a finite number of at least 0");
 }
