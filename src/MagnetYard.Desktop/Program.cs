@@ -1,6 +1,38 @@
+using MagnetYard.Engine.Diagnostics;
+
 namespace MagnetYard.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        Log.AddSink(new ConsoleLogSink(includeInfo: !options.Headless || options.Bench));
+        try
+        {
+            return GameSession.Run(options);
+        }
+        catch (InvalidOperationException e) when (e.Message.StartsWith("no display", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return 3;
+        }
+    }
 }

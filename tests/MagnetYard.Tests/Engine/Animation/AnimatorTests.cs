@@ -1,7 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Tests.Engine.Storage;
 
 namespace MagnetYard.Tests.Engine.Animation;
 

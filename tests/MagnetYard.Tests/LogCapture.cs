@@ -1,6 +1,6 @@
 using MagnetYard.Engine.Diagnostics;
 
-namespace MagnetYard.Tests.Engine.Storage;
+namespace MagnetYard.Tests;
 
 /// <summary>Collects what the log says while it is alive.</summary>
 internal sealed class LogCapture : ILogSink, IDisposable

@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace MagnetYard.Desktop;
+
+/// <summary>The command line of the desktop host.</summary>
+internal sealed record HostOptions
+{
+    public const string Usage = """
+        usage: MagnetYard.Desktop [options]
+          --headless          run without a window, on a fixed 1/60 s frame, as fast as possible
+          --frames N          stop after N frames
+          --seed N            seed the game's random source (default 1)
+          --screenshot PATH   with a window, save a PNG of the last frame
+          --data-dir DIR      where the settings file and the log live
+          --autoplay          let the built-in player steer and shop
+          --report PATH       write a JSON summary of the run
+          --bench             measure and print the benchmark figures
+          --demo              show the engine demonstration scene instead of the game
+          --size WxH          window size in pixels (default 540x960)
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public long? Frames { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    public bool Bench { get; init; }
+
+    public bool Demo { get; init; }
+
+    public bool Help { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> naming it.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            options = arg switch
+            {
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = ParseLong(arg, Value(), 0) },
+                "--seed" => options with { Seed = (int)ParseLong(arg, Value(), int.MinValue, int.MaxValue) },
+                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value()) },
+                "--data-dir" => options with { DataDir = Path.GetFullPath(Value()) },
+                "--autoplay" => options with { Autoplay = true },
+                "--report" => options with { ReportPath = Path.GetFullPath(Value()) },
+                "--bench" => options with { Bench = true },
+                "--demo" => options with { Demo = true },
+                "--size" => ParseSize(options, arg, Value()),
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new ArgumentException($"unknown option '{arg}'"),
+            };
+        }
+
+        return options;
+    }
+
+    private static long ParseLong(string option, string text, long min, long max = long.MaxValue) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max
+            ? v
+            : throw new ArgumentException($"{option} expects a whole number of at least {min}, not '{text}'");
+
+    private static HostOptions ParseSize(HostOptions options, string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            ? options with { Width = (int)ParseLong(option, parts[0], 64, 8192), Height = (int)ParseLong(option, parts[1], 64, 8192) }
+            : throw new ArgumentException($"{option} expects WIDTHxHEIGHT, not '{text}'");
+    }
+}

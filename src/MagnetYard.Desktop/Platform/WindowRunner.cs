@@ -1,0 +1,142 @@
+using System.Numerics;
+using MagnetYard.Desktop.Rendering;
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
+using Raylib_cs;
+using EngineColor = MagnetYard.Engine.Mathematics.Color;
+
+namespace MagnetYard.Desktop.Platform;
+
+/// <summary>
+/// The windowed host: a resizable portrait window that letterboxes a fixed frame, reads
+/// the mouse and keyboard into the world, steps it, and draws it.
+/// </summary>
+internal sealed class WindowRunner : IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly RenderTexture2D _frame;
+    private readonly SceneRenderer _scene;
+    private readonly Vector2 _virtualSize;
+    private readonly string _screenshotFolder;
+
+    private WindowRunner(HostOptions options, string dataDir)
+    {
+        _options = options;
+        _virtualSize = new Vector2(options.Width, options.Height);
+        _screenshotFolder = Path.Combine(dataDir, "screenshots");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Magnet Yard");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        _frame = Raylib.LoadRenderTexture(options.Width, options.Height);
+        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+        _scene = new SceneRenderer();
+        Overlay = new FrameOverlay(_virtualSize);
+        Input = new RaylibInput();
+    }
+
+    public FrameOverlay Overlay { get; }
+
+    public RaylibInput Input { get; }
+
+    public SceneRenderer Scene => _scene;
+
+    /// <summary>Opens the window, or explains why there is no display to open it on.</summary>
+    public static WindowRunner Open(HostOptions options, string dataDir)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new InvalidOperationException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
+        }
+
+        return new WindowRunner(options, dataDir);
+    }
+
+    /// <summary>Steps and draws until the window closes or the frame budget is spent.</summary>
+    public long Run(World world, long? frames, Func<bool>? stop = null)
+    {
+        long n = 0;
+        while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
+        {
+            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize);
+            Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
+            world.Frame(Raylib.GetFrameTime(), Raylib.GetTime());
+            n++;
+
+            DrawFrame(world);
+            var last = frames is not null && n == frames;
+            if (last && _options.ScreenshotPath is { } path)
+            {
+                SaveFrame(path);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                Directory.CreateDirectory(_screenshotFolder);
+                SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss}.png"));
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            Present(world, box);
+        }
+
+        return n;
+    }
+
+    /// <summary>Draws the world into the fixed frame.</summary>
+    public void DrawFrame(World world)
+    {
+        Raylib.BeginTextureMode(_frame);
+        Raylib.ClearBackground(SceneRenderer.ToRaylib(world.Rendering.SkyBottom));
+        _scene.Draw(world, _options.Width, _options.Height);
+        Overlay.Draw(world);
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        Overlay.Dispose();
+        _scene.Dispose();
+        Raylib.UnloadRenderTexture(_frame);
+        Raylib.CloseWindow();
+    }
+
+    private void Present(World world, Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        var sky = world.Rendering.SkyTop;
+        Raylib.ClearBackground(SceneRenderer.ToRaylib(new EngineColor(sky.R * 0.35f, sky.G * 0.35f, sky.B * 0.4f)));
+        var source = new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height);
+        var target = new Rectangle(box.Offset.X, box.Offset.Y, _virtualSize.X * box.Scale, _virtualSize.Y * box.Scale);
+        Raylib.DrawTexturePro(_frame.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private void SaveFrame(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(_frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        if (!Raylib.ExportImage(image, path))
+        {
+            Log.Error($"could not write the screenshot to {path}");
+        }
+        else
+        {
+            Log.Info($"screenshot saved to {path}");
+        }
+
+        Raylib.UnloadImage(image);
+    }
+}
