@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MagnetYard.Desktop.Demo;
 using MagnetYard.Desktop.Platform;
+using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
@@ -15,31 +16,54 @@ internal static class GameSession
         var dataDir = SettingsStore.ResolveDataDirectory(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "magnetyard.log"));
         Log.AddSink(fileLog);
-        using var settings = SettingsStore.Open(dataDir);
-        var world = new World(new WorldOptions { Seed = options.Seed, Settings = settings });
+        try
+        {
+            using var settings = SettingsStore.Open(dataDir);
+            var frames = options.Headless ? RunHeadless(options, settings, out var world) : RunWindowed(options, settings, dataDir, out world);
+            settings.Flush();
+            if (options.ReportPath is { } reportPath)
+            {
+                WriteReport(reportPath, world, frames, options.Seed);
+            }
+
+            return 0;
+        }
+        finally
+        {
+            Log.RemoveSink(fileLog);
+        }
+    }
+
+    /// <summary>The world and its scenes; the same for every runner so headless runs match windowed ones.</summary>
+    public static World CreateWorld(HostOptions options, SettingsStore settings, IAudioBackend? audio)
+    {
+        var world = new World(new WorldOptions { Seed = options.Seed, Settings = settings, AudioBackend = audio });
         world.Scenes.SceneLoaded += _ => settings.Flush();
         DemoScene.Register(world);
         world.Scenes.LoadSceneNow(DemoScene.BuildIndex);
+        return world;
+    }
 
-        long frames;
-        if (options.Headless)
-        {
-            frames = HeadlessRunner.Run(world, options.Frames ?? HeadlessRunner.DefaultFrames);
-        }
-        else
-        {
-            using var window = WindowRunner.Open(options, dataDir);
-            frames = window.Run(world, options.Frames);
-        }
+    private static long RunHeadless(HostOptions options, SettingsStore settings, out World world)
+    {
+        world = CreateWorld(options, settings, audio: null);
+        return HeadlessRunner.Run(world, options.Frames ?? HeadlessRunner.DefaultFrames);
+    }
 
-        settings.Flush();
-        if (options.ReportPath is { } reportPath)
+    private static long RunWindowed(HostOptions options, SettingsStore settings, string dataDir, out World world)
+    {
+        using var window = WindowRunner.Open(options, dataDir);
+        var audio = RaylibAudioBackend.Create();
+        try
         {
-            WriteReport(reportPath, world, frames, options.Seed);
+            world = CreateWorld(options, settings, audio);
+            window.Attach(world);
+            return window.Run(world, options.Frames);
         }
-
-        Log.RemoveSink(fileLog);
-        return 0;
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 
     private static void WriteReport(string path, World world, long frames, int seed)

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using MagnetYard.Engine.Animation;
+using MagnetYard.Engine.Audio;
+using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
@@ -38,10 +41,27 @@ internal static class DemoScene
         magnet.Transform.Move(new Vector3(8f, 9f, 0f), 3f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
         magnet.Transform.LocalRotateTo(new Vector3(0f, 360f, 0f), 4f).SetEase(Ease.Linear).SetLoops(-1);
 
+        var sparks = new GameObject(world, "Magnet sparks");
+        sparks.Transform.SetParent(magnet.Transform, worldPositionStays: false);
+        sparks.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 40f;
+            p.StartColor = new Color(1f, 0.85f, 0.3f);
+            p.StartSize = 0.18f;
+            p.StartSpeed = 3f;
+            p.Lifetime = 0.6f;
+            p.GravityFactor = 0.6f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.PlayOnEnable = true;
+        });
+
         var marker = Solid(world, "Marker", library.Sphere(0.7f, 14, 10, smooth: true), new Vector3(0f, 1.5f, -4f), new Color(1f, 0.8f, 0.1f));
         new GameObject(world, "Scrap spawner").AddComponent<ScrapSpawner>();
 
-        var canvas = UiBuilder.CreateCanvas(world, "Demo canvas");
+        // The joystick's touch area covers the screen, so it sits on a canvas below the buttons.
+        var joystickCanvas = UiBuilder.CreateCanvas(world, "Joystick canvas", sortOrder: 0);
+        var joystick = DynamicJoystick.Create(joystickCanvas.Transform);
+        var canvas = UiBuilder.CreateCanvas(world, "Demo canvas", sortOrder: 1);
         var title = UiBuilder.CreateText(canvas.Transform, "Title", "Magnet Yard engine demo", 64f);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1000f, 100f));
         title.Bold = true;
@@ -53,9 +73,14 @@ internal static class DemoScene
         button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(520f, 150f));
         var label = button.GetComponentInChildren<Text>()!;
         label.FontSize = 56f;
-        button.OnClick.AddListener(() => label.Value = string.Create(CultureInfo.InvariantCulture, $"Clicks: {++clicks}"));
+        var blip = ClipSynth.Tone("click", 880f, 1320f, 0.08f, Waveform.Square, Envelope.Pluck, 0.35f);
+        button.OnClick.AddListener(() =>
+        {
+            label.Value = string.Create(CultureInfo.InvariantCulture, $"Clicks: {++clicks}");
+            world.Audio.Play(blip);
+            world.Haptics.Play(HapticPreset.LightImpact);
+        });
 
-        var joystick = DynamicJoystick.Create(canvas.Transform);
         joystick.GameObject.AddComponent<MarkerDriver>(d =>
         {
             d.Joystick = joystick;

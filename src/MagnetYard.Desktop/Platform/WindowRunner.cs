@@ -43,6 +43,11 @@ internal sealed class WindowRunner : IDisposable
 
     public SceneRenderer Scene => _scene;
 
+    public HapticFlash Haptics { get; } = new();
+
+    /// <summary>Hooks the window's feedback to a world before its first frame.</summary>
+    public void Attach(World world) => world.Haptics.Played += Haptics.OnPlayed;
+
     /// <summary>Opens the window, or explains why there is no display to open it on.</summary>
     public static WindowRunner Open(HostOptions options, string dataDir)
     {
@@ -96,6 +101,7 @@ internal sealed class WindowRunner : IDisposable
         Raylib.ClearBackground(SceneRenderer.ToRaylib(world.Rendering.SkyBottom));
         _scene.Draw(world, _options.Width, _options.Height);
         Overlay.Draw(world);
+        Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
         Raylib.EndTextureMode();
     }
 

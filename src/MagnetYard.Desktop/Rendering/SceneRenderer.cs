@@ -1,9 +1,11 @@
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using Raylib_cs;
 using EngineCamera = MagnetYard.Engine.Rendering.Camera;
 using EngineColor = MagnetYard.Engine.Mathematics.Color;
+using EngineMesh = MagnetYard.Engine.Rendering.Mesh;
 
 namespace MagnetYard.Desktop.Rendering;
 
@@ -13,6 +15,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly InstanceBatches _batches = new();
+
+    // Particles draw as small unlit cubes in one batch of their own.
+    private readonly EngineMesh _particleMesh = MeshLibrary.Shared.Box(Vector3.One);
 
     public int LastDrawCalls { get; private set; }
 
@@ -76,6 +81,15 @@ internal sealed class SceneRenderer : IDisposable
 
             var color = material.Color;
             _batches.Add(mesh, r.Transform.LocalToWorldMatrix, color, material.Unlit, color.A < 0.999f);
+        }
+
+        foreach (var system in world.Rendering.ParticleSystems)
+        {
+            foreach (ref readonly var p in system.Particles)
+            {
+                var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+                _batches.Add(_particleMesh, m, p.Color, unlit: true, transparent: p.Color.A < 0.999f);
+            }
         }
     }
 
