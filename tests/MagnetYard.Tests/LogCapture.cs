@@ -9,6 +9,8 @@ internal sealed class LogCapture : ILogSink, IDisposable
 
     public LogCapture() => Log.AddSink(this);
 
+    public IEnumerable<string> Lines => _lines.Select(l => l.Message);
+
     public IEnumerable<string> Warnings => _lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
     public void Write(LogLevel level, string message) => _lines.Add((level, message));

@@ -1,0 +1,11 @@
+namespace MagnetYard.Game.Services;
+
+/// <summary>The process's two analytics SDKs, started by the service object; calls before that go nowhere.</summary>
+public static class AnalyticsSdk
+{
+    /// <summary>The SDK that receives the game's events.</summary>
+    public static IAnalyticsSdk? Instance { get; set; }
+
+    /// <summary>The second SDK: started at launch, sent nothing.</summary>
+    public static IAnalyticsSdk? Secondary { get; set; }
+}

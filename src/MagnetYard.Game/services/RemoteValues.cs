@@ -1,0 +1,63 @@
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Services;
+
+/// <summary>
+/// The remote bucket, read as an awaitable task, and the price and benefit tables of the
+/// upgrades. The tables are designer data from the content folder; the server never sends them.
+/// </summary>
+public sealed class RemoteValues : Behaviour
+{
+    public static float interstitialTimerLocal;
+    public static float rvInterstitialTimerLocal;
+    public static int interstitialStartLevelLocal;
+
+    /// <summary>The remote bucket; kept for the process, 0 until the remote read.</summary>
+    internal static int aorb;
+
+    // Each entry is a decimal integer in text form; entry 0 is the first price.
+    public string[] LenghtMoneys = [];
+    public string[] FuelMoneys = [];
+    public string[] PowerMoneys = [];
+    public string[] SizeMoneys = [];
+
+    /// <summary>Fuel added per fuel upgrade, by upgrade count; invariant decimal numbers.</summary>
+    public string[] FuelBenefits = [];
+
+    /// <summary>Magnet capacity per size upgrade, by upgrade count; decimal integers.</summary>
+    public string[] CapacityBenefits = [];
+
+    /// <summary>
+    /// The remote bucket. Once the game scene's level manager lives it can no longer change,
+    /// so a late remote answer never re-routes a level in play.
+    /// </summary>
+    public static int AorB
+    {
+        get => aorb;
+        set
+        {
+            if (GameManager.Instance is null)
+            {
+                aorb = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Reads "Level" into the bucket and reports it; the read and the report run inside the
+    /// call, the task completes a frame later. A server text that is no number faults the task.
+    /// </summary>
+    public async Task RemoteTask()
+    {
+        AorB = RemoteConfig.LoadRemoteData<int>("Level");
+        AnalyticsSdk.Instance?.SetUserAttribute("Level", aorb);
+        Log.Info("TASK REMOTE VALUES COMPLETED");
+        await World.Routines.Delay(0).ConfigureAwait(true);
+    }
+
+    public void LoadRemoteData()
+    {
+    }
+}

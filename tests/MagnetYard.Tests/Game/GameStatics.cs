@@ -1,0 +1,18 @@
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Services;
+
+namespace MagnetYard.Tests.Game;
+
+/// <summary>Puts the game's process-wide state back as a fresh process has it.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        MediationSdk.Instance = null;
+        AnalyticsSdk.Instance = null;
+        AnalyticsSdk.Secondary = null;
+        RemoteConfig.Settings = new RemoteConfigSettings();
+        RemoteValues.aorb = 0;
+        GameManager.Instance = null;
+    }
+}
