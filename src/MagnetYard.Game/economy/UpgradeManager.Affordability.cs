@@ -1,0 +1,79 @@
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Core;
+
+namespace MagnetYard.Game.Economy;
+
+// The parts of purchases and affordability the level flow calls already. Grey covers and
+// power markers work; choosing discount badges comes with the discount offers.
+public sealed partial class UpgradeManager
+{
+    /// <summary>Hides the power markers of the power levels already bought.</summary>
+    public void CheckPowerUpgrades()
+    {
+        var count = UpgradeCountPower;
+        if (IsGuidedLevel)
+        {
+            SetMarkers(0, Math.Min(2, powerUIElements.Count), false);
+            if (count > 0)
+            {
+                SetMarkers(0, powerUIElements.Count, false);
+            }
+        }
+
+        Log.Info("UpgradePower" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetMarkers(0, Math.Min(count, powerUIElements.Count), false);
+    }
+
+    /// <summary>Refreshes the count labels, then shows the grey cover of every upgrade that cannot be bought.</summary>
+    public void CheckIfPricesEnoughToGreen()
+    {
+        uiManager.UpdateUpgradeCounts();
+        var money = Money;
+        Cover(uiManager.lenghtUpgradeGrey, money, ArmLenghtUpgradeMoney, lenghtMax);
+        Cover(uiManager.fuelUpgradeGrey, money, FuelUpgradeMoney, fuelMax);
+        Cover(uiManager.sizeUpgradeGrey, money, SizeUpgradeMoney, sizeMax);
+        Cover(uiManager.powerUpgradeGrey, money, PowerUpgradeMoney, powerMax);
+    }
+
+    /// <summary>Chooses the discount badges; until the offers exist no badge is chosen, so all stay closed.</summary>
+    public void DiscountUIStatements()
+    {
+        if (Store.GetInt(StoredKeys.MagnetStage) < 2)
+        {
+            return;
+        }
+
+        notEnoughMoneyList.Clear();
+        CloseDiscountUI();
+    }
+
+    /// <summary>Forgets the remembered badges and closes them.</summary>
+    public void ClearNumericItems()
+    {
+        firstItem = secondItem = thirdItem = fourthItem = null;
+        CloseDiscountUI();
+    }
+
+    /// <summary>Hides the four badges (fuel, power, size, length).</summary>
+    public void CloseDiscountUI()
+    {
+        Badge(uiManager.fuelDiscountValue.GameObject)?.SetActive(false);
+        Badge(uiManager.powerDiscountValue.GameObject)?.SetActive(false);
+        Badge(uiManager.sizeDiscountValue.GameObject)?.SetActive(false);
+        Badge(uiManager.lenghtDiscountValue.GameObject)?.SetActive(false);
+    }
+
+    // With money equal to the price the cover still shows: only "more than" lifts it.
+    private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(!(money > price) || atMaximum);
+
+    private static GameObject? Badge(GameObject valueText) => valueText.Transform.Parent?.GameObject;
+
+    private void SetMarkers(int from, int to, bool active)
+    {
+        for (var i = from; i < to; i++)
+        {
+            powerUIElements[i].SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using MagnetYard.Engine.Rendering;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Magnet;
+
+/// <summary>
+/// A collectable piece of scrap. For now it carries what the level and the level manager
+/// read (value class, mass, power level, progress kind and every designer setting of the
+/// level files); its flight to the magnet and its fall come with the magnet.
+/// </summary>
+public sealed class MetalObject : Behaviour
+{
+    /// <summary>Value class: what the grinder pays for the object.</summary>
+    public enum ValueTypes
+    {
+        LOW = 0,
+        NORMAL = 1,
+        MIDDLE = 2,
+        HIGH = 3,
+        VERY_HIGH = 4,
+        ULTRA_HIGH = 5,
+        SHINYITEM1 = 6,
+        SHINYITEM2 = 7,
+        SHINYITEM3 = 8,
+    }
+
+    public ValueTypes objectValue;
+    public ProgressType progressType = ProgressType.None;
+    public int mass = 1;
+    public int magnetPowerStage;
+    public float moveSpeed = 3f;
+    public bool RotateOnAttrach = true;
+    public Vector3 pullRotation;
+    public float speedIncrease = 0.25f;
+    public float speedDecrease = 0.6f;
+    public Vector3 attrachOffset;
+    public float fallTimer = 0.4f;
+    public Vector2 fallOffset = new(0.75f, 1.3f);
+    public float angularDrag = 1f;
+    public float Drag = 1f;
+    public bool AddRigidbody = true;
+    public bool canDestroy;
+    public bool isLevelEndItem;
+    public bool isHeavyObjectForGrinder;
+    public Vector3 shakeEulerAngles;
+    public bool X;
+    public bool Y;
+    public bool Z;
+    public bool isShip;
+    public bool isTank;
+    public int progressValue;
+
+    /// <summary>The look the object switches to once the magnet is strong enough for its kind.</summary>
+    public Mesh? coloredMesh;
+
+    public bool isMoved;
+    public bool isBusy;
+
+    public MeshFilter? meshFilter;
+
+    protected override void Awake() => meshFilter ??= GetComponent<MeshFilter>();
+
+    /// <summary>Puts the coloured mesh into the mesh holder when both exist.</summary>
+    public void ChangeMeshToColored()
+    {
+        meshFilter ??= GetComponent<MeshFilter>();
+        if (coloredMesh is not null && meshFilter is not null)
+        {
+            meshFilter.Mesh = coloredMesh;
+        }
+    }
+}
