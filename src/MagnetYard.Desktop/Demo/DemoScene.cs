@@ -34,10 +34,10 @@ internal static class DemoScene
         cameraObject.Transform.SetPositionAndRotation(new Vector3(-6f, 14f, -24f), QuaternionUtil.Euler(22f, 18f, 0f));
 
         var library = MeshLibrary.Shared;
-        Solid(world, "Floor", library.Box(new Vector3(30f, 1f, 14f)), new Vector3(0f, -0.5f, 0f), new Color(0.42f, 0.4f, 0.38f));
-        Solid(world, "Back wall", library.Box(new Vector3(30f, 6f, 1f)), new Vector3(0f, 3f, 7.5f), new Color(0.55f, 0.5f, 0.45f));
+        MeshObject.Create(world, "Floor", library.Box(new Vector3(30f, 1f, 14f)), new Vector3(0f, -0.5f, 0f), new Color(0.42f, 0.4f, 0.38f));
+        MeshObject.Create(world, "Back wall", library.Box(new Vector3(30f, 6f, 1f)), new Vector3(0f, 3f, 7.5f), new Color(0.55f, 0.5f, 0.45f));
 
-        var magnet = Solid(world, "Magnet", library.Torus(1.4f, 0.45f), new Vector3(-8f, 9f, 0f), new Color(0.85f, 0.2f, 0.18f));
+        var magnet = MeshObject.Create(world, "Magnet", library.Torus(1.4f, 0.45f), new Vector3(-8f, 9f, 0f), new Color(0.85f, 0.2f, 0.18f));
         magnet.Transform.Move(new Vector3(8f, 9f, 0f), 3f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
         magnet.Transform.LocalRotateTo(new Vector3(0f, 360f, 0f), 4f).SetEase(Ease.Linear).SetLoops(-1);
 
@@ -55,7 +55,7 @@ internal static class DemoScene
             p.PlayOnEnable = true;
         });
 
-        var marker = Solid(world, "Marker", library.Sphere(0.7f, 14, 10, smooth: true), new Vector3(0f, 1.5f, -4f), new Color(1f, 0.8f, 0.1f));
+        var marker = MeshObject.Create(world, "Marker", library.Sphere(0.7f, 14, 10, smooth: true), new Vector3(0f, 1.5f, -4f), new Color(1f, 0.8f, 0.1f));
         new GameObject(world, "Scrap spawner").AddComponent<ScrapSpawner>();
 
         // The joystick's touch area covers the screen, so it sits on a canvas below the buttons.
@@ -87,14 +87,5 @@ internal static class DemoScene
             d.Marker = marker.Transform;
             d.Counter = counter;
         });
-    }
-
-    internal static GameObject Solid(World world, string name, Mesh mesh, Vector3 position, Color color)
-    {
-        var go = new GameObject(world, name);
-        go.Transform.Position = position;
-        go.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-        go.AddComponent<MeshRenderer>(r => r.Material = new Material(name, color));
-        return go;
     }
 }

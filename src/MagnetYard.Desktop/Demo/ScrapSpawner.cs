@@ -1,5 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
@@ -28,7 +29,7 @@ internal sealed class ScrapSpawner : Behaviour
             var random = World.Random;
             var isBox = random.Value < 0.5f;
             var position = new Vector3(random.Range(-12f, 12f), random.Range(8f, 14f), random.Range(-5f, 5f));
-            var piece = DemoScene.Solid(World, isBox ? "Box scrap" : "Pipe scrap", isBox ? box : cylinder, position, Palette[random.RangeInclusive(0, Palette.Length - 1)]);
+            var piece = MeshObject.Create(World, isBox ? "Box scrap" : "Pipe scrap", isBox ? box : cylinder, position, Palette[random.RangeInclusive(0, Palette.Length - 1)]);
             piece.Transform.Rotation = random.Rotation();
             DemoPhysics.MakeDynamic(piece, isBox ? new Vector3(0.8f, 0.5f, 0.6f) : new Vector3(0.6f, 1.2f, 0.6f));
             if (i % 6 == 5)

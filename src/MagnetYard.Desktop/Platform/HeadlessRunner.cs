@@ -10,12 +10,12 @@ internal static class HeadlessRunner
     /// <summary>Default length of a headless run when no frame count is given: one minute of play.</summary>
     public const long DefaultFrames = 3600;
 
-    public static long Run(World world, long frames, Func<bool>? stop = null)
+    public static long Run(World world, long frames, float frameSeconds = FrameSeconds, Func<bool>? stop = null)
     {
         long n = 0;
         while (n < frames && (stop is null || !stop()))
         {
-            world.Frame(FrameSeconds);
+            world.Frame(frameSeconds);
             n++;
         }
 

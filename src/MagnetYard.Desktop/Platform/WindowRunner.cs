@@ -20,16 +20,16 @@ internal sealed class WindowRunner : IDisposable
     private readonly Vector2 _virtualSize;
     private readonly string _screenshotFolder;
 
-    private WindowRunner(HostOptions options, string dataDir)
+    private WindowRunner(HostOptions options, string dataDir, bool unthrottled)
     {
         _options = options;
         _virtualSize = new Vector2(options.Width, options.Height);
         _screenshotFolder = Path.Combine(dataDir, "screenshots");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.Width, options.Height, "Magnet Yard");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(unthrottled ? 0 : 60);
         _frame = Raylib.LoadRenderTexture(options.Width, options.Height);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _scene = new SceneRenderer();
@@ -49,14 +49,15 @@ internal sealed class WindowRunner : IDisposable
     public void Attach(World world) => world.Haptics.Played += Haptics.OnPlayed;
 
     /// <summary>Opens the window, or explains why there is no display to open it on.</summary>
-    public static WindowRunner Open(HostOptions options, string dataDir)
+    /// <param name="unthrottled">No vsync and no frame cap, for benchmarks.</param>
+    public static WindowRunner Open(HostOptions options, string dataDir, bool unthrottled = false)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             throw new InvalidOperationException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
         }
 
-        return new WindowRunner(options, dataDir);
+        return new WindowRunner(options, dataDir, unthrottled);
     }
 
     /// <summary>Steps and draws until the window closes or the frame budget is spent.</summary>
@@ -92,6 +93,13 @@ internal sealed class WindowRunner : IDisposable
         }
 
         return n;
+    }
+
+    /// <summary>Draws the world and shows it, without stepping it; the benchmark's frame.</summary>
+    public void DrawAndPresent(World world)
+    {
+        DrawFrame(world);
+        Present(world, Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize));
     }
 
     /// <summary>Draws the world into the fixed frame.</summary>

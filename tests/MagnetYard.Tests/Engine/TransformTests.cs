@@ -1,0 +1,96 @@
+using System.Numerics;
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Scenes;
+
+namespace MagnetYard.Tests.Engine;
+
+public class TransformTests
+{
+    [Fact]
+    public void Reparent_KeepsTheWorldPose_OrTheLocalPose_AsAsked()
+    {
+        var world = TestWorld.Create();
+        var parent = new GameObject(world, "parent").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.Rotation = QuaternionUtil.Euler(0f, 90f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+
+        var kept = new GameObject(world, "kept").Transform;
+        kept.Position = new Vector3(1f, 2f, 3f);
+        kept.SetParent(parent);
+        AssertClose(new Vector3(1f, 2f, 3f), kept.Position);
+        Assert.True(QuaternionUtil.Angle(Quaternion.Identity, kept.Rotation) < 0.01f);
+
+        var local = new GameObject(world, "local").Transform;
+        local.Position = new Vector3(1f, 0f, 0f);
+        local.SetParent(parent, worldPositionStays: false);
+        AssertClose(new Vector3(1f, 0f, 0f), local.LocalPosition);
+        AssertClose(new Vector3(10f, 0f, -2f), local.Position);
+    }
+
+    [Fact]
+    public void MovingAParent_MovesTheChildAndBumpsItsVersion()
+    {
+        var world = TestWorld.Create();
+        var parent = new GameObject(world, "parent").Transform;
+        var child = new GameObject(world, "child").Transform;
+        child.SetParent(parent);
+        child.LocalPosition = Vector3.UnitX;
+        _ = child.Position;
+        var version = child.Version;
+
+        parent.Position = new Vector3(0f, 5f, 0f);
+
+        Assert.NotEqual(version, child.Version);
+        AssertClose(new Vector3(1f, 5f, 0f), child.Position);
+    }
+
+    [Fact]
+    public void DetachChildren_KeepsWorldPoses_AndChildrenReturnToTheSceneRoot()
+    {
+        var world = TestWorld.Create();
+        var parent = new GameObject(world, "parent").Transform;
+        parent.Position = new Vector3(0f, 3f, 0f);
+        var child = new GameObject(world, "child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+
+        parent.DetachChildren();
+
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Null(child.Parent);
+        AssertClose(new Vector3(0f, 3f, 0f), child.Position);
+        Assert.Contains(child.GameObject, world.Scenes.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void ParentingUnderOwnDescendant_IsRefused()
+    {
+        var world = TestWorld.Create();
+        var a = new GameObject(world, "a").Transform;
+        var b = new GameObject(world, "b").Transform;
+        b.SetParent(a);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Fact]
+    public void DeactivatingAParent_HidesChildrenFromFinds_AndStopsTheirHooks()
+    {
+        var world = TestWorld.Create();
+        var parent = new GameObject(world, "parent");
+        var child = new GameObject(world, "child") { Tag = "Object" };
+        child.Transform.SetParent(parent.Transform);
+        var log = new List<string>();
+        child.AddComponent<HookRecorder>(r => r.Log = log);
+
+        parent.SetActive(false);
+
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Null(world.FindWithTag("Object"));
+        Assert.Null(world.FindObjectOfType<HookRecorder>());
+        Assert.NotNull(world.FindObjectOfType<HookRecorder>(includeInactive: true));
+        Assert.Equal("r.OnDisable", log[^1]);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
