@@ -13,7 +13,11 @@ namespace MagnetYard.Game.Content;
     AllowTrailingCommas = true,
     UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     UseStringEnumConverter = true,
+    DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
     WriteIndented = true)]
 [JsonSerializable(typeof(RemoteTables))]
+[JsonSerializable(typeof(LevelListsFile))]
+[JsonSerializable(typeof(LevelFile))]
+[JsonSerializable(typeof(ServiceSettings))]
 [JsonSerializable(typeof(RemoteConfigSettings))]
 public sealed partial class GameContentJson : JsonSerializerContext;

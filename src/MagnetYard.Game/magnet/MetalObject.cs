@@ -1,4 +1,5 @@
 using System.Numerics;
+using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Flow;
@@ -52,8 +53,14 @@ public sealed class MetalObject : Behaviour
     public bool isTank;
     public int progressValue;
 
+    /// <summary>The crushable kind ("RIM", "SAFEBOX", "FRIDGE", "FORDRANGER") a level gives the four special objects.</summary>
+    public string? deformableType;
+
     /// <summary>The look the object switches to once the magnet is strong enough for its kind.</summary>
     public Mesh? coloredMesh;
+
+    /// <summary>The coloured look's tint; the placeholder meshes carry their colour in the material.</summary>
+    public Color? coloredColor;
 
     public bool isMoved;
     public bool isBusy;
@@ -69,6 +76,11 @@ public sealed class MetalObject : Behaviour
         if (coloredMesh is not null && meshFilter is not null)
         {
             meshFilter.Mesh = coloredMesh;
+        }
+
+        if (coloredColor is { } tint && GetComponent<MeshRenderer>() is { Material: { } material })
+        {
+            material.Color = tint;
         }
     }
 }

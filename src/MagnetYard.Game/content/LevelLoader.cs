@@ -1,0 +1,68 @@
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Content;
+
+/// <summary>
+/// Reads the two level lists and every level file they name, validating each one; the
+/// first fault stops the load with a <see cref="ContentException"/> naming file, entry and field.
+/// </summary>
+public static class LevelLoader
+{
+    public const string Folder = "levels";
+
+    /// <summary>Level lists of bucket 0 and bucket 1, from <c>levels/level-lists.json</c>.</summary>
+    public static (LevelSettings Bucket0, LevelSettings Bucket1) Load(string contentDir)
+    {
+        var folder = Path.Combine(contentDir, Folder);
+        var listsName = $"{Folder}/{LevelListsFile.FileName}";
+        var lists = ContentFile.Read(Path.Combine(folder, LevelListsFile.FileName), GameContentJson.Default.LevelListsFile, listsName);
+        var cache = new Dictionary<string, LevelData>(StringComparer.Ordinal);
+        var bucket0 = ReadList(folder, listsName, nameof(lists.bucket0), lists.bucket0, LevelRules.Bucket0LevelCount, cache);
+        var bucket1 = ReadList(folder, listsName, nameof(lists.bucket1), lists.bucket1, LevelRules.Bucket1LevelCount, cache);
+        return (bucket0, bucket1);
+    }
+
+    /// <summary>Reads and validates one level file.</summary>
+    public static LevelData ReadLevel(string path, string displayName)
+    {
+        var file = ContentFile.Read(path, GameContentJson.Default.LevelFile, displayName);
+        var level = LevelValidator.ToLevelData(file, displayName);
+        level.sourceFile = path;
+        return level;
+    }
+
+    private static LevelSettings ReadList(string folder, string listsName, string field, string[]? names, int needed, Dictionary<string, LevelData> cache)
+    {
+        if (names is null)
+        {
+            throw new ContentException(listsName, "(top level)", field, "is required: the level files of the bucket, in play order");
+        }
+
+        if (names.Length < needed)
+        {
+            throw new ContentException(listsName, "(top level)", field, $"holds {names.Length} levels; the level end wraps after level {needed}, so it needs at least {needed}");
+        }
+
+        var settings = new LevelSettings();
+        for (var i = 0; i < names.Length; i++)
+        {
+            var name = names[i];
+            if (string.IsNullOrWhiteSpace(name) || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name)
+                || name.IndexOfAny(['/', '\\']) >= 0)
+            {
+                throw new ContentException(listsName, $"{field}[{i}]", field, $"'{name}' is not the name of a file in the {Folder} folder");
+            }
+
+            // A file listed twice is one level: both entries share its record, as one asset would.
+            if (!cache.TryGetValue(name, out var level))
+            {
+                level = ReadLevel(Path.Combine(folder, name), $"{Folder}/{name}");
+                cache[name] = level;
+            }
+
+            settings.levelDatas.Add(level);
+        }
+
+        return settings;
+    }
+}
