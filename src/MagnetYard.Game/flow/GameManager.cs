@@ -1,10 +1,23 @@
+using System.Globalization;
+using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Grinder;
 using MagnetYard.Game.Magnet;
+using MagnetYard.Game.Services;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Flow;
 
-/// <summary>The level manager of the game scene.</summary>
+/// <summary>
+/// The level manager of the game scene. At creation it reads the stored level and bucket,
+/// runs the guided-level reset when needed, credits a pending level-end reward and builds
+/// the level; then it holds the level-wide state and runs the stage cycle on top of it.
+/// </summary>
 public sealed partial class GameManager : Behaviour
 {
     public static GameManager? Instance;
@@ -29,9 +42,89 @@ public sealed partial class GameManager : Behaviour
     /// <summary>One entry: the four kind lists of the level.</summary>
     public List<Items> levelItems = [];
 
+    public MaxAdProvider? maxAdProvider;
+    public ElectroMagnet electroMagnet = null!;
+    public UpgradeManager upgradeManager = null!;
+    public UIManager uIManager = null!;
+    public GrinderAnimationControl grinderControl = null!;
+    public int playerMoney = 5000;
+    public int moneyIndex;
     public int levelIndex = 1;
-
+    public bool onShopStage;
+    public float moneyYIndex;
+    public float moneyYIncreaseAmount;
+    public int destroyedObjectNumber;
+    public int totalObjectnumber = 1306;
+    public ArrowRotation? arrowRot;
+    public GameObject fallTransform = null!;
+    public List<Animator> numbers = [];
+    public float grinderMiddleX;
+    public bool upgradeHand;
+    public float timerForHand;
+    public double fillAmountProgress;
+    public DestroyNails destroyNails = null!;
+    public bool gameStart = true;
+    public bool stageCompleted;
+    public float prevMoney;
+    public float stageCurrentMoney;
+    public int levelEndMoney;
     public LevelData? levelData;
+    public MetalObject? levelEndItem;
+    public int Level_1_ItemCount;
+    public int Level_2_ItemCount;
+    public int Level_3_ItemCount;
+    public int Level_4_ItemCount;
+    public int collectedLevel_1_Item;
+    public int collectedLevel_2_Item;
+    public int collectedLevel_3_Item;
+    public int collectedLevel_4_Item;
+    public Transform LevelItemParentTransform = null!;
+    public Transform LevelEnviromentParentTransform = null!;
+
+    /// <summary>The rewarded advert unit the shop stage preloads.</summary>
+    public string rewardedAdUnitId = string.Empty;
+
+    /// <summary>The level-items instance of the level being played.</summary>
+    public GameObject? LevelItemsInstance { get; private set; }
+
+    private SettingsStore Store => World.Settings;
+
+    private int Bucket => LevelRules.StoredBucket(Store);
+
+    private bool IsGuidedLevel => LevelRules.IsGuidedLevel(Bucket, levelIndex);
+
+    public int CollectedLevel_1_Item
+    {
+        get => collectedLevel_1_Item = Store.GetInt(StoredKeys.CollectedLevel1Item);
+        set => Store.SetInt(StoredKeys.CollectedLevel1Item, collectedLevel_1_Item = value);
+    }
+
+    public int CollectedLevel_2_Item
+    {
+        get => collectedLevel_2_Item = Store.GetInt(StoredKeys.CollectedLevel2Item);
+        set => Store.SetInt(StoredKeys.CollectedLevel2Item, collectedLevel_2_Item = value);
+    }
+
+    public int CollectedLevel_3_Item
+    {
+        get => collectedLevel_3_Item = Store.GetInt(StoredKeys.CollectedLevel3Item);
+        set => Store.SetInt(StoredKeys.CollectedLevel3Item, collectedLevel_3_Item = value);
+    }
+
+    public int CollectedLevel_4_Item
+    {
+        get => collectedLevel_4_Item = Store.GetInt(StoredKeys.CollectedLevel4Item);
+        set => Store.SetInt(StoredKeys.CollectedLevel4Item, collectedLevel_4_Item = value);
+    }
+
+    /// <summary>The level reset: deletes the per-level upgrades and what derives from them.</summary>
+    public void ResetPlayerData()
+    {
+        foreach (var key in StoredKeys.LevelResetKeys)
+        {
+            Store.DeleteKey(key);
+        }
+    }
 
     /// <summary>Switches the objects of one kind (reference 0 to 3) to their coloured look; other references do nothing.</summary>
     public void ChangeItemsMaterials(int reference)
@@ -50,14 +143,89 @@ public sealed partial class GameManager : Behaviour
             3 => items.engine,
             _ => null,
         };
-        if (list is null)
-        {
-            return;
-        }
-
-        foreach (var metal in list)
+        foreach (var metal in list ?? [])
         {
             metal.ChangeMeshToColored();
         }
     }
+
+    public float GetCurrentEarnedMoney() => stageCurrentMoney;
+
+    public void UpdateMoney(int _addedMoney) => playerMoney += _addedMoney;
+
+    public void OnProgressItemCollected(int type) => _ = type;
+
+    public void TestReset() => World.Scenes.LoadScene(SceneIndices.StartUp);
+
+    public void GetLevelEndItem(MetalObject metalObject) => levelEndItem = metalObject;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        levelIndex = LevelRules.StoredLevelIndex(Store);
+        if (Store.GetInt(StoredKeys.LevelAB) == 1 && levelIndex == 1)
+        {
+            // The guided first level is always played from scratch, hints included.
+            ResetPlayerData();
+            upgradeManager.Money = 0f;
+            foreach (var key in StoredKeys.GuidedResetKeys)
+            {
+                Store.DeleteKey(key);
+            }
+        }
+
+        stageCompleted = false;
+        maxAdProvider = World.FindObjectOfType<MaxAdProvider>();
+        if (Store.HasKey(StoredKeys.LevelEndRewardedMoney))
+        {
+            upgradeManager.Money += Store.GetInt(StoredKeys.LevelEndRewardedMoney);
+            Store.DeleteKey(StoredKeys.LevelEndRewardedMoney);
+        }
+
+        GetLevel();
+        totalObjectnumber = 0;
+        foreach (var group in levelData!.objectTransformResets)
+        {
+            foreach (var reference in group.objectTransformReferances)
+            {
+                if (reference.metalObject is { } metal)
+                {
+                    totalObjectnumber += metal.mass;
+                }
+            }
+        }
+    }
+
+    protected override void OnEnable() => getLevelEndItem.Add(GetLevelEndItem);
+
+    protected override void OnDisable() => getLevelEndItem.Remove(GetLevelEndItem);
+
+    protected override void Start()
+    {
+        gameStart = true;
+        if (levelIndex < 2)
+        {
+            MagnetStageCaller(gameStart);
+        }
+        else
+        {
+            uIManager.shopStageUIObjectsHolder.SetActive(true);
+            upgradeManager.CheckIfPricesEnoughToGreen();
+            uIManager.joystickCanvas.SetActive(false);
+        }
+
+        gameStart = false;
+        Initialize.instance?.LevelStart(levelIndex);
+        StartRoutine(DestroyNailsActive(), nameof(DestroyNailsActive));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

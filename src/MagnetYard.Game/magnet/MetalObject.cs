@@ -67,6 +67,22 @@ public sealed class MetalObject : Behaviour
 
     public MeshFilter? meshFilter;
 
+    /// <summary>The carry slots the object holds.</summary>
+    public int[] transformListIndex = [];
+
+    public Transform? targetTransform;
+
+    /// <summary>Sends the object to a carry slot; until the flight exists it is simply held there.</summary>
+    public void Move(Transform _targetTransform, float _magnetForce, int _magnetPowerStage, List<int>? indexList)
+    {
+        _ = _magnetForce;
+        _ = _magnetPowerStage;
+        targetTransform = _targetTransform;
+        transformListIndex = indexList is null ? [] : [.. indexList];
+        isMoved = true;
+        isBusy = true;
+    }
+
     protected override void Awake() => meshFilter ??= GetComponent<MeshFilter>();
 
     /// <summary>Puts the coloured mesh into the mesh holder when both exist.</summary>

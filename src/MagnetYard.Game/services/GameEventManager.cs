@@ -1,0 +1,43 @@
+using System.Globalization;
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Scenes;
+
+namespace MagnetYard.Game.Services;
+
+/// <summary>The game scene's summary events for upgrades, rewards and interstitials.</summary>
+public sealed class GameEventManager : Behaviour
+{
+    public static GameEventManager? instance;
+
+    public void UpgradeBBEvent(string type, int attempt, int level)
+    {
+        var text = Summary(type, attempt, level);
+        AnalyticsSdk.Instance?.CustomEvent("All_Upgrades", text);
+        Log.Warning(text);
+    }
+
+    public void RewardBBEvents(string type, int attempt, int level) => AnalyticsSdk.Instance?.CustomEvent("All_Rewards", Summary(type, attempt, level));
+
+    /// <summary>Interstitials are counted under the rewards' event name.</summary>
+    public void InterBBEvents(string type, int attempt, int level) => AnalyticsSdk.Instance?.CustomEvent("All_Rewards", Summary(type, attempt, level));
+
+    public void MoneyBBEvent(int level, int attempt, int value) =>
+        AnalyticsSdk.Instance?.CustomEvent(string.Create(CultureInfo.InvariantCulture, $"Attempt{level}_{attempt}"), value);
+
+    public void StageCounter()
+    {
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static string Summary(string type, int attempt, int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"Type={type};Attempt={attempt};Level={level};");
+}

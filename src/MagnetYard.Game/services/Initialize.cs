@@ -1,0 +1,168 @@
+using System.Security.Cryptography;
+using System.Text;
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Routines;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Services;
+
+/// <summary>
+/// The persistent service object: one per process, kept across every scene load. It starts
+/// the mediation SDK first and, once that reports ready, the ad provider, attribution and the
+/// first-launch routine; then the two analytics SDKs. It also sends the level events.
+/// </summary>
+public sealed partial class Initialize : Behaviour
+{
+    /// <summary>How long the first launch waits for the mediation SDK before it goes on without it.</summary>
+    public const float ReadinessTimeoutSeconds = 10f;
+
+    public static Initialize? instance;
+
+    /// <summary>Counter of <see cref="Currency"/> calls.</summary>
+    public int attempt;
+
+    public MaxAdProvider? adProvider;
+    public RemoteValues? remoteValues;
+    public GameStarter? gameStarter;
+    public bool adsEnabled = true;
+    public bool isPrivacyButtonEnable;
+
+    /// <summary>Per-build identifiers from the services settings file.</summary>
+    public string sdkKey = string.Empty;
+    public string attributionAppToken = string.Empty;
+
+    /// <summary>The publisher's settings record applied to the remote settings at start.</summary>
+    public RemoteConfigSettings? publisherSettings;
+
+    /// <summary>What the local mediation stand-in serves; used only when no SDK was set up before.</summary>
+    public LocalRemoteVariables remoteVariables = new();
+    public int mediationReadyDelayMs = LocalMediationSdk.DefaultReadyDelayMs;
+    public bool mediationNeverReady;
+
+    private bool _duplicate;
+    private bool _gameStarterReleased;
+
+    public AttributionSdk? Attribution { get; private set; }
+
+    public void PrivacyButton()
+    {
+    }
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } live && live != this && live.World == World)
+        {
+            // A later copy, from a reload of the start-up scene, removes itself; the first stays.
+            _duplicate = true;
+            Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        World.Scenes.DontDestroyOnLoad(GameObject);
+        if (publisherSettings is not null)
+        {
+            new RemoteConfig().ApplySettings(publisherSettings);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_duplicate)
+        {
+            return;
+        }
+
+        StartMediation();
+        StartAnalytics();
+        StartRoutine(WatchReadiness(), nameof(WatchReadiness));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void StartMediation()
+    {
+        var sdk = MediationSdk.Instance ??= new LocalMediationSdk(World, remoteVariables)
+        {
+            ReadyDelayMs = mediationReadyDelayMs,
+            NeverReady = mediationNeverReady,
+        };
+        sdk.SdkInitialized += OnSdkInitialized;
+        sdk.SetSdkKey(sdkKey);
+        sdk.SetUserId(DeviceId());
+        sdk.SetVerboseLogging(true);
+        sdk.InitializeSdk();
+    }
+
+    private static void StartAnalytics()
+    {
+        (AnalyticsSdk.Instance ??= new RecordingAnalytics()).Start();
+        (AnalyticsSdk.Secondary ??= new RecordingAnalytics()).Start();
+    }
+
+    private void OnSdkInitialized(MediationConfiguration configuration)
+    {
+        _ = configuration;
+        if (MediationSdk.Instance is { } sdk)
+        {
+            sdk.SdkInitialized -= OnSdkInitialized;
+        }
+
+        adProvider?.Initialize();
+        StartAttribution();
+        ReleaseGameStarter();
+    }
+
+    private void StartAttribution()
+    {
+        var holder = new GameObject(World, "Attribution");
+        World.Scenes.DontDestroyOnLoad(holder);
+        Attribution = holder.AddComponent<AttributionSdk>(a => a.appToken = attributionAppToken);
+        Attribution.StartSdk();
+    }
+
+    /// <summary>
+    /// A mediation SDK that never answers would leave a first launch on the start-up scene for
+    /// ever; after the timeout the first-launch routine runs without it.
+    /// </summary>
+    private IEnumerator<Wait> WatchReadiness()
+    {
+        yield return Wait.RealSeconds(ReadinessTimeoutSeconds);
+        if (_gameStarterReleased || MediationSdk.IsInitialized)
+        {
+            yield break;
+        }
+
+        Log.Warning($"the mediation SDK did not report ready within {ReadinessTimeoutSeconds:0} s; the game starts without it");
+        ReleaseGameStarter();
+    }
+
+    // Whichever comes first, readiness or the timeout, starts the game; the other must not
+    // start a second first-launch routine while the first one still waits.
+    private void ReleaseGameStarter()
+    {
+        if (_gameStarterReleased)
+        {
+            return;
+        }
+
+        _gameStarterReleased = true;
+        if (gameStarter is { IsDestroyed: false } starter)
+        {
+            starter.StartGame();
+        }
+    }
+
+    private static string DeviceId()
+    {
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName));
+        return "desktop-" + Convert.ToHexStringLower(hash.AsSpan(0, 8));
+    }
+}

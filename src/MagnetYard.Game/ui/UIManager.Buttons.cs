@@ -1,0 +1,177 @@
+using System.Globalization;
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Services;
+
+namespace MagnetYard.Game.UI;
+
+// The handlers of the buttons that are not purchases or adverts.
+public sealed partial class UIManager
+{
+    /// <summary>The shop's play control announces a magnet stage; the stage itself is started by the level manager.</summary>
+    public void PlayButton() => GameManager.magnetStageCaller.Raise();
+
+    /// <summary>Loads the start-up scene, which routes to the next level.</summary>
+    public void NextLevel() => World.Scenes.LoadScene(SceneIndices.StartUp);
+
+    /// <summary>The home button of the magnet stage.</summary>
+    public void BackButton()
+    {
+        var store = World.Settings;
+        var bucket = LevelRules.StoredBucket(store);
+        var level = GameManager.Instance?.levelIndex ?? LevelRules.StoredLevelIndex(store);
+        if (bucket == 1 && level > 1)
+        {
+            var count = store.GetInt(StoredKeys.UpgradeCountBasic) + 1;
+            store.SetInt(StoredKeys.UpgradeCountBasic, count);
+            Log.Info("upgradeCountBasic " + count.ToString(CultureInfo.InvariantCulture));
+        }
+        else if (bucket == 0)
+        {
+            store.SetInt(StoredKeys.UpgradeCountBasic, store.GetInt(StoredKeys.UpgradeCountBasic) + 1);
+        }
+
+        if (bucket == 1 && level == 1)
+        {
+            // The guided level's home button opens the shop without a shop stage.
+            IKJoysticController.joystickDisable.Raise();
+            GameManager.Instance?.upgradeHand = false;
+            if (upgradeManager.UpgradeCountSize > 0)
+            {
+                sizeTutorial.SetActive(false);
+            }
+
+            homeButtonExclamation.SetActive(false);
+            homeTutorial.SetActive(false);
+            joystickCanvas.SetActive(false);
+            upgradeManager.CheckIfPricesEnoughToGreen();
+            SetAll(exceptNormalUpgrades, false);
+            shopStageUIObjectsHolder.SetActive(true);
+            backButton.SetActive(false);
+            IKJoysticController.outFuelCounter++;
+            Initialize.instance?.LevelStartWithAttempts();
+            return;
+        }
+
+        SetAll(exceptNormalUpgrades, true);
+        GameManager.Instance?.ShopStageCaller(true);
+    }
+
+    /// <summary>Resets the shop interface as a magnet stage starts.</summary>
+    public void CloseSkinOnMagnetStage()
+    {
+        skinOpen = false;
+        permenantUpgrades.SetActive(false);
+        skinPanelRect.Transform.Parent?.GameObject.SetActive(false);
+        normalUpgrades.SetActive(true);
+        skinAnimator.Play("PermenantUpgradesButtonAnimClose");
+        skinAnimator.Rebind();
+        skinAnimator.UpdateBy(0f);
+        PlayOnShopHolder("PermenantToNormal");
+    }
+
+    /// <summary>Opens or closes the settings panel.</summary>
+    public void OpenSettings()
+    {
+        if (settingsOpened)
+        {
+            privacyButton.SetActive(false);
+            settingsOpened = false;
+            settings.Play("SettingsOff");
+            return;
+        }
+
+        var privacy = Initialize.instance?.isPrivacyButtonEnable ?? false;
+        Log.Warning(privacy.ToString());
+        privacyButton.SetActive(privacy);
+        settingsOpened = true;
+        settings.Play("SettingsOn");
+    }
+
+    /// <summary>Toggles the sound: "Sound" 1 is muted.</summary>
+    public void SetSound()
+    {
+        var store = World.Settings;
+        var wasOn = store.GetInt(StoredKeys.Sound) == 0;
+        soundOff.SetActive(wasOn);
+        store.SetInt(StoredKeys.Sound, wasOn ? 1 : 0);
+        var listener = World.Audio.Listener;
+        if (wasOn)
+        {
+            listener.Volume = 0f;
+        }
+        else
+        {
+            listener.Volume = 1f;
+            listener.Pause = false;
+        }
+    }
+
+    /// <summary>Toggles the haptics: "Vibration" 1 is on, and absent means on.</summary>
+    public void SetVibration()
+    {
+        var store = World.Settings;
+        var wasOn = store.GetInt(StoredKeys.Vibration, StoredDefaults.Vibration) != 0;
+        vibrationOff.SetActive(wasOn);
+        store.SetInt(StoredKeys.Vibration, wasOn ? 0 : 1);
+        World.Haptics.Enabled = !wasOn;
+    }
+
+    /// <summary>Applies the stored sound and vibration settings.</summary>
+    public void CheckSettings()
+    {
+        var store = World.Settings;
+        var muted = store.GetInt(StoredKeys.Sound) == 1;
+        soundOff.SetActive(muted);
+        World.Audio.Listener.Pause = muted;
+        var vibration = store.GetInt(StoredKeys.Vibration, StoredDefaults.Vibration) == 1;
+        vibrationOff.SetActive(!vibration);
+        World.Haptics.Enabled = vibration;
+    }
+
+    public void PrivacyFunc()
+    {
+    }
+
+    /// <summary>Shows or hides the shop-stage interface.</summary>
+    public void UpgradeHolderSet(bool b) => shopStageUIObjectsHolder.SetActive(b);
+
+    /// <summary>Declines the transition panel's offer; the skin panels that may follow come with the skins.</summary>
+    public void NoThanks() => CloseTransition().Forget(World, nameof(NoThanks));
+
+    protected override void Start()
+    {
+        CheckSettings();
+        var level = GameManager.Instance?.levelIndex ?? LevelRules.StoredLevelIndex(World.Settings);
+        progressLevelTextNow.Value = level.ToString(CultureInfo.InvariantCulture);
+        progressLevelTextNext.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private async Task CloseTransition()
+    {
+        transitionPanel.GetComponent<Engine.Animation.Animator>()?.Play("TransitionClose");
+        await World.Routines.Delay(300).ConfigureAwait(true);
+        transitionPanel.SetActive(false);
+    }
+
+    private void PlayOnShopHolder(string state)
+    {
+        if (shopStageUIObjectsHolder.GetComponent<Engine.Animation.Animator>() is { } animator)
+        {
+            animator.Rebind();
+            animator.UpdateBy(0f);
+            animator.Play(state);
+        }
+    }
+
+    private static void SetAll(List<GameObject> objects, bool active)
+    {
+        foreach (var o in objects)
+        {
+            o.SetActive(active);
+        }
+    }
+}
