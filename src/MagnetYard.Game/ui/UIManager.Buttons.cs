@@ -60,6 +60,33 @@ public sealed partial class UIManager
         GameManager.Instance?.ShopStageCaller(true);
     }
 
+    /// <summary>Opens or closes the lasting-upgrades panel.</summary>
+    public void UpgradeButtonPressed()
+    {
+        string target;
+        if (permenantUpgradesOpen)
+        {
+            permenantUpgradesOpen = false;
+            upgradeAnimator.Play("PermenantUpgradesButtonAnimClose");
+
+            // What the closing animation does to the panel, until the interface animates.
+            permenantUpgrades.SetActive(false);
+            target = "PermenantToNormal";
+        }
+        else
+        {
+            permenantUpgrades.SetActive(true);
+            upgradeAnimator.Play("PermenantUpgradesButtonAnim");
+            skinAnimator.Play("PermenantUpgradesButtonAnimClose");
+            permenantUpgradesOpen = true;
+            skinPanelRect.Transform.Parent?.GameObject.SetActive(false);
+            skinOpen = false;
+            target = "ToPermenantUpgrades";
+        }
+
+        PlayOnShopHolder(target);
+    }
+
     /// <summary>Resets the shop interface as a magnet stage starts.</summary>
     public void CloseSkinOnMagnetStage()
     {

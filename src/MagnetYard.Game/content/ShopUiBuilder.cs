@@ -1,0 +1,121 @@
+using System.Numerics;
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.UI;
+
+namespace MagnetYard.Game.Content;
+
+/// <summary>
+/// The shop-stage interface: the four per-level upgrade buttons with their prices, counts,
+/// grey covers and discount badges, the power markers, the three lasting upgrades, the skin
+/// list and the play button that leaves the shop.
+/// </summary>
+internal static class ShopUiBuilder
+{
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 UpgradeSize = new(240f, 320f);
+
+    public static void Build(Transform canvas, UIManager ui, UpgradeManager ledger, int levelCount)
+    {
+        var holder = UiKit.Group(canvas, "Shop", active: false);
+        ui.shopStageUIObjectsHolder = holder;
+        UiKit.States(holder, "PermenantToNormal", "ToPermenantUpgrades", "Empty");
+        ui.glowParent = UiKit.Hidden(UiKit.Group(holder.Transform, "Glow"));
+
+        var normal = UiKit.Group(holder.Transform, "Normal upgrades");
+        ui.normalUpgrades = normal;
+        var size = Upgrade(normal.Transform, "Size", "SIZE", -390f, () => { });
+        var power = Upgrade(normal.Transform, "Power", "POWER", -130f, () => { });
+        var lenght = Upgrade(normal.Transform, "Lenght", "LENGTH", 130f, () => { });
+        var fuel = Upgrade(normal.Transform, "Fuel", "FUEL", 390f, () => { });
+        UiKit.States(size.Button, "PowerButtonPressMeeee", "Empty");
+        (ui.sizeUpgradeGrey, ledger.magnetSizeUpgradeValueText, ui.sizeUpgradeCountText, ui.sizeDiscountValue) = size.Parts;
+        (ui.powerUpgradeGrey, ledger.magnetPowerUpgradeValueText, ui.powerUpgradeCountText, ui.powerDiscountValue) = power.Parts;
+        (ui.lenghtUpgradeGrey, ledger.ArmLenghtUpgradeMoneyText, ui.lenghtUpgradeCountText, ui.lenghtDiscountValue) = lenght.Parts;
+        (ui.fuelUpgradeGrey, ledger.FuelUpgradeMoneyText, ui.fuelUpgradeCountText, ui.fuelDiscountValue) = fuel.Parts;
+        BuildPowerMarkers(power.Button.Transform, ui, ledger, levelCount);
+
+        ui.powerHandTutorial = Pointer(holder.Transform, "Power hand", new Vector2(-130f, 300f));
+        ui.powerTutorial = Pointer(holder.Transform, "Power tutorial", new Vector2(-130f, 620f));
+        ui.sizeTutorial = Pointer(holder.Transform, "Size tutorial", new Vector2(-390f, 620f));
+        ui.upgradeHand = Pointer(holder.Transform, "Upgrade hand", new Vector2(-390f, 300f));
+
+        BuildLastingUpgrades(holder.Transform, ui);
+        SkinUiBuilder.Build(holder.Transform, ui);
+
+        UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 130f), new Vector2(520f, 150f),
+            () => GameManager.Instance?.MagnetStageCaller(false));
+    }
+
+    private static (GameObject Button, (GameObject Grey, Text Price, Text Count, Text Discount) Parts) Upgrade(Transform parent, string name, string caption, float x, Action onClick)
+    {
+        var button = UiBuilder.CreateButton(parent, name + " upgrade", UiKit.ButtonColor, null, onClick);
+        button.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(x, 400f), UpgradeSize);
+        var t = button.Transform;
+        UiKit.Label(t, "Caption", caption, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(230f, 70f), bold: true).Color = UiKit.TextDark;
+        var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(200f, 60f));
+        count.Color = UiKit.TextDark;
+        var price = UiKit.Label(t, "Price", "5$", 50f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(230f, 70f), bold: true);
+        price.Color = UiKit.TextDark;
+        var grey = UiKit.Cover(t, "Grey");
+        var badge = UiKit.Panel(t, "Discount badge", new Vector2(1f, 1f), new Vector2(-20f, 10f), new Vector2(150f, 70f), new Color(0.85f, 0.15f, 0.3f));
+        badge.GameObject.SetActive(false);
+        var discount = UiKit.Fill(badge.Transform, "Discount value", "", 36f, bold: true);
+        return (button.GameObject, (grey, price, count, discount));
+    }
+
+    // Five power markers on the power button, and per level the five unlock markers the
+    // ledger lights one by one as the power count rises.
+    private static void BuildPowerMarkers(Transform powerButton, UIManager ui, UpgradeManager ledger, int levelCount)
+    {
+        var holder = UiBuilder.CreateRect(powerButton, "Power markers", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(230f, 40f));
+        ledger.PowerUIElementsHolder = holder.Transform;
+        for (var i = 0; i < 5; i++)
+        {
+            UiKit.Panel(holder.Transform, $"Power marker {i + 1}", new Vector2(0.5f), new Vector2(-92f + (i * 46f), 0f), new Vector2(36f, 36f), new Color(0.95f, 0.95f, 1f), ImageShape.Circle);
+        }
+
+        for (var level = 0; level < levelCount; level++)
+        {
+            var entry = new LevelUnlocks();
+            var row = UiBuilder.CreateRect(powerButton, $"Level {level + 1} unlocks", new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(230f, 44f));
+            for (var i = 0; i < 5; i++)
+            {
+                var marker = UiKit.Panel(row.Transform, $"Unlocked kind {i + 1}", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 44f), new Color(0.3f, 0.85f, 0.4f));
+                UiKit.Fill(marker.Transform, "Label", $"KIND {i + 1}", 30f, bold: true);
+                marker.GameObject.SetActive(false);
+                entry.levelUnlockUIs.Add(marker.GameObject);
+            }
+
+            ui.levelUnlocks.Add(entry);
+        }
+    }
+
+    private static void BuildLastingUpgrades(Transform holder, UIManager ui)
+    {
+        var toggle = UiKit.Button(holder, "Lasting upgrades button", "BOOST", new Vector2(0f, 0f), new Vector2(130f, 650f), new Vector2(220f, 110f), ui.UpgradeButtonPressed);
+        ui.upgradeAnimator = UiKit.States(toggle.GameObject, "PermenantUpgradesButtonAnim", "PermenantUpgradesButtonAnimClose");
+        ui.exceptNormalUpgrades.Add(toggle.GameObject);
+
+        var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 900f), new Vector2(1000f, 340f), UiKit.PanelColor);
+        ui.permenantUpgrades = UiKit.Hidden(panel.GameObject);
+        GameObject Lasting(string name, string caption, float x)
+        {
+            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 300f), () => { });
+            return UiKit.Cover(b.Transform, "Grey");
+        }
+
+        ui.maxFuelUpgradeGrey = Lasting("Max fuel", "TANK", -320f);
+        ui.armSpeedUpgradeGrey = Lasting("Arm speed", "SPEED", 0f);
+        ui.multiplierUpgradeGrey = Lasting("Multiplier", "INCOME", 320f);
+    }
+
+    private static GameObject Pointer(Transform parent, string name, Vector2 position)
+    {
+        var hand = UiKit.Panel(parent, name, Bottom, position, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f), ImageShape.Circle);
+        return UiKit.Hidden(hand.GameObject);
+    }
+}
