@@ -1,0 +1,115 @@
+using System.Numerics;
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Rendering;
+using MagnetYard.Engine.Rendering.Meshes;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Grinder;
+using MagnetYard.Game.Magnet;
+using MagnetYard.Game.Services;
+
+namespace MagnetYard.Game.Content;
+
+/// <summary>
+/// Scenes 1 and 2: the yard with its camera, grinder, magnet and arm, the ledger, the
+/// interface and the level manager, wired the way a level designer wires a scene.
+/// </summary>
+internal static class GameSceneBuilder
+{
+    /// <summary>x of the grinder's middle.</summary>
+    public const float GrinderX = 10.5f;
+
+    /// <summary>The depth the level's objects lie at, between the painter's two limits.</summary>
+    public const float PlayDepth = -1.35f;
+
+    private const int CarrySlots = 48;
+
+    public static void Build(World world, GameContent content, GameSceneOptions options, bool guided)
+    {
+        var camera = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
+        camera.AddComponent<Camera>(c => c.OrthographicSize = 13f);
+        camera.Transform.SetPositionAndRotation(new Vector3(0.5f, 9f, -30f), QuaternionUtil.Euler(14f, 0f, 0f));
+
+        var remote = new GameObject(world, "RemoteValues").AddComponent<RemoteValues>(r => content.Tables.ApplyTo(r));
+        _ = remote;
+        new GameObject(world, "GameEventManager").AddComponent<GameEventManager>();
+
+        var ledger = new GameObject(world, "UpgradeManager").AddComponent<UpgradeManager>();
+        var ui = GameUiBuilder.Build(world, ledger, Math.Max(content.Bucket0.levelDatas.Count, content.Bucket1.levelDatas.Count));
+        if (guided)
+        {
+            ui.pullNailsText.SetActive(true);
+        }
+
+        var (grinder, fall, intake) = BuildGrinder(world);
+        var magnet = BuildMagnet(world);
+        new GameObject(world, "Arm").AddComponent<IKJoysticController>();
+        var arrow = new GameObject(world, "Hint arrow").AddComponent<ArrowRotation>();
+
+        var items = new GameObject(world, "Level items");
+        var environment = new GameObject(world, "Level environment");
+        var manager = new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
+        {
+            g.levelSettings = [content.Bucket0, content.Bucket1];
+            g.electroMagnet = magnet;
+            g.upgradeManager = ledger;
+            g.uIManager = ui;
+            g.grinderControl = grinder;
+            g.arrowRot = arrow;
+            g.fallTransform = fall;
+            g.destroyNails = intake;
+            g.grinderMiddleX = GrinderX;
+            g.moneyYIncreaseAmount = 0.5f;
+            g.levelEndMoney = 250;
+            g.LevelItemParentTransform = items.Transform;
+            g.LevelEnviromentParentTransform = environment.Transform;
+            g.rewardedAdUnitId = content.Services.rewardedAdUnitId!;
+        });
+
+        if (options.Editor)
+        {
+            LevelCreatorSetup.Add(world, manager, items.Transform);
+        }
+    }
+
+    private static (GrinderAnimationControl Grinder, GameObject Fall, DestroyNails Intake) BuildGrinder(World world)
+    {
+        var meshes = MeshLibrary.Shared;
+        var body = MeshObject.Create(world, "Grinder", meshes.Box(new Vector3(3.2f, 2.4f, 2.4f)), new Vector3(GrinderX, 1.2f, PlayDepth), new Color(0.3f, 0.32f, 0.36f));
+        var grinder = body.AddComponent<GrinderAnimationControl>();
+        MeshObject.Create(world, "Grinder mouth", meshes.Box(new Vector3(2.6f, 0.2f, 2f)), new Vector3(GrinderX, 2.5f, PlayDepth), new Color(0.1f, 0.1f, 0.1f));
+        var fall = new GameObject(world, "Fall point");
+        fall.Transform.Position = new Vector3(GrinderX, 3.4f, PlayDepth);
+
+        // The intake opens two seconds into the level.
+        var intakeObject = new GameObject(world, "Grinder intake");
+        intakeObject.Transform.Position = new Vector3(GrinderX, 2.6f, PlayDepth);
+        var intake = intakeObject.AddComponent<DestroyNails>();
+        intakeObject.SetActive(false);
+        return (grinder, fall, intake);
+    }
+
+    private static ElectroMagnet BuildMagnet(World world)
+    {
+        var go = MeshObject.Create(world, "Magnet", MeshLibrary.Shared.Cylinder(1f, 0.5f, 20), new Vector3(-6f, 6f, PlayDepth), new Color(0.85f, 0.2f, 0.18f));
+        go.Tag = Tags.Magnet;
+        var slots = new Transform[CarrySlots];
+        for (var i = 0; i < CarrySlots; i++)
+        {
+            var slot = new GameObject(world, $"Slot {i + 1}");
+            slot.Transform.SetParent(go.Transform, worldPositionStays: false);
+            var angle = i * (MathF.Tau / 12f);
+            slot.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 0.8f, -0.5f - (i / 12 * 0.35f), MathF.Sin(angle) * 0.8f);
+            slots[i] = slot.Transform;
+        }
+
+        return go.AddComponent<ElectroMagnet>(m =>
+        {
+            m.tranformArray = slots;
+            m.magnetIsActive = false;
+        });
+    }
+}

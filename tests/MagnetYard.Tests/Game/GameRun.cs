@@ -1,0 +1,62 @@
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Content;
+using MagnetYard.Game.Core;
+
+namespace MagnetYard.Tests.Game;
+
+/// <summary>
+/// The whole game in a headless world: the shipped content, the three scenes, an in-memory
+/// store that a test may seed. Disposing destroys every object so the singletons clear.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load(GameContent.FindContentDirectory(AppContext.BaseDirectory), null));
+
+    public GameRun(Action<SettingsStore>? seed = null, GameSceneOptions? options = null, int startScene = SceneIndices.StartUp)
+    {
+        GameStatics.Reset();
+        var store = new SettingsStore();
+        seed?.Invoke(store);
+        World = new World(new WorldOptions { Seed = 1, Settings = store });
+        GameScenes.Register(World, Content, options);
+        World.Scenes.LoadSceneNow(startScene);
+    }
+
+    public static GameContent Content => SharedContent.Value;
+
+    public World World { get; }
+
+    public SettingsStore Store => World.Settings;
+
+    public int Scene => World.Scenes.ActiveScene.BuildIndex;
+
+    /// <summary>Steps whole frames of 1/60 s until the condition holds or the time runs out; false on time-out.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        for (var frames = (int)(maxSeconds * 60f); frames > 0; frames--)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            World.Step();
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        foreach (var scene in World.Scenes.LoadedScenes.ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                World.DestroyImmediate(root);
+            }
+        }
+
+        GameStatics.Reset();
+    }
+}
