@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _wakeRequests = [];
     private readonly List<Collider> _scratchColliders = [];
     private int _serial;
+
+    // Set while the step walks the awake list; a wake asked for then waits for the step's end.
     private bool _deferWakes;
 
     public PhysicsWorld(World world)

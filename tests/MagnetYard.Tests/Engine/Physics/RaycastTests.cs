@@ -52,7 +52,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Raycast_DownOntoTheGround_AndOntoATurnedBox()
+    public void Raycast_FindsTheGroundBelow_AndATurnedBoxFarAway_WithTheirFaceNormals()
     {
         var world = Lane();
         world.Box("diamond", new Vector3(30f, 0f, 0f), rotation: QuaternionUtil.Euler(0f, 0f, 45f));
