@@ -1,5 +1,7 @@
 using MagnetYard.Engine.Diagnostics;
 
+using MagnetYard.Desktop.Bench;
+
 namespace MagnetYard.Desktop;
 
 internal static class Program
@@ -27,7 +29,7 @@ internal static class Program
         Log.AddSink(new ConsoleLogSink(includeInfo: !options.Headless || options.Bench));
         try
         {
-            return GameSession.Run(options);
+            return options.Bench ? Benchmarks.Run(options) : GameSession.Run(options);
         }
         catch (InvalidOperationException e) when (e.Message.StartsWith("no display", StringComparison.Ordinal))
         {

@@ -34,8 +34,10 @@ internal static class DemoScene
         cameraObject.Transform.SetPositionAndRotation(new Vector3(-6f, 14f, -24f), QuaternionUtil.Euler(22f, 18f, 0f));
 
         var library = MeshLibrary.Shared;
-        MeshObject.Create(world, "Floor", library.Box(new Vector3(30f, 1f, 14f)), new Vector3(0f, -0.5f, 0f), new Color(0.42f, 0.4f, 0.38f));
-        MeshObject.Create(world, "Back wall", library.Box(new Vector3(30f, 6f, 1f)), new Vector3(0f, 3f, 7.5f), new Color(0.55f, 0.5f, 0.45f));
+        var floor = MeshObject.Create(world, "Floor", library.Box(new Vector3(30f, 1f, 14f)), new Vector3(0f, -0.5f, 0f), new Color(0.42f, 0.4f, 0.38f));
+        DemoPhysics.MakeStatic(floor, new Vector3(30f, 1f, 14f));
+        var wall = MeshObject.Create(world, "Back wall", library.Box(new Vector3(30f, 6f, 1f)), new Vector3(0f, 3f, 7.5f), new Color(0.55f, 0.5f, 0.45f));
+        DemoPhysics.MakeStatic(wall, new Vector3(30f, 6f, 1f));
 
         var magnet = MeshObject.Create(world, "Magnet", library.Torus(1.4f, 0.45f), new Vector3(-8f, 9f, 0f), new Color(0.85f, 0.2f, 0.18f));
         magnet.Transform.Move(new Vector3(8f, 9f, 0f), 3f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);

@@ -9,7 +9,7 @@ namespace MagnetYard.Desktop.Demo;
 /// <summary>Moves the demo's marker with the joystick and shows how much scrap lies in the yard.</summary>
 internal sealed class MarkerDriver : Behaviour
 {
-    private const float Speed = 8f;
+    private const float Speed = 5f;
 
     public DynamicJoystick? Joystick { get; set; }
 
@@ -26,7 +26,7 @@ internal sealed class MarkerDriver : Behaviour
 
         var step = new Vector3(Joystick.Horizontal, 0f, Joystick.Vertical) * (Speed * World.Time.DeltaTime);
         var p = Marker.Position + step;
-        Marker.Position = new Vector3(Math.Clamp(p.X, -14f, 14f), p.Y, Math.Clamp(p.Z, -6f, 6f));
+        Marker.Position = new Vector3(Math.Clamp(p.X, -9f, 9f), p.Y, Math.Clamp(p.Z, -6f, 6f));
         if (Counter is not null)
         {
             Counter.Value = string.Create(CultureInfo.InvariantCulture, $"{World.Rendering.Renderers.Count} objects · drag or use the arrow keys");

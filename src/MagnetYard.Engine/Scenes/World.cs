@@ -19,6 +19,7 @@ namespace MagnetYard.Engine.Scenes;
 /// </summary>
 public sealed partial class World
 {
+    private readonly Action<Exception> _reportContinuationError;
     private double _fixedAccumulator;
 
     public World(WorldOptions? options = null)
@@ -38,6 +39,7 @@ public sealed partial class World
         Haptics = new HapticsDevice();
         Rendering = new RenderRegistry();
         Ui = new UiRegistry();
+        _reportContinuationError = e => ReportException(e, "async continuation");
     }
 
     public GameTime Time { get; }
@@ -105,7 +107,7 @@ public sealed partial class World
 
             // 4. Routines, delayed calls, async continuations, tweens.
             Routines.ResumeAfterUpdate();
-            MainThread.Pump(e => ReportException(e, "async continuation"));
+            MainThread.Pump(_reportContinuationError);
             Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
             // 5. After-frame hooks.

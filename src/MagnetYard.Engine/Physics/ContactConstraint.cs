@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace MagnetYard.Engine.Physics;
+
+/// <summary>One contact point prepared for the solver: directions, lever arms, effective masses and running impulses.</summary>
+internal struct ContactConstraint
+{
+    public int A;
+    public int B;
+    public ContactPair Pair;
+    public int Point;
+
+    public Vector3 Normal;
+    public Vector3 Tangent1;
+    public Vector3 Tangent2;
+
+    // r × d for each direction, and the inverse inertia applied to it.
+    public Vector3 RaN;
+    public Vector3 RbN;
+    public Vector3 RaT1;
+    public Vector3 RbT1;
+    public Vector3 RaT2;
+    public Vector3 RbT2;
+    public Vector3 AngularA_N;
+    public Vector3 AngularB_N;
+    public Vector3 AngularA_T1;
+    public Vector3 AngularB_T1;
+    public Vector3 AngularA_T2;
+    public Vector3 AngularB_T2;
+
+    public float NormalMass;
+    public float TangentMass1;
+    public float TangentMass2;
+    public float Friction;
+
+    /// <summary>Lowest normal velocity allowed: negative while a gap remains, so the bodies may close it this step and no more.</summary>
+    public float TargetVelocity;
+
+    /// <summary>Separating speed the pseudo velocities aim for while the shapes overlap.</summary>
+    public float PushOut;
+
+    public float NormalImpulse;
+    public float TangentImpulse1;
+    public float TangentImpulse2;
+    public float PushImpulse;
+}

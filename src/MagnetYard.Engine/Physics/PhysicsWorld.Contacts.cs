@@ -1,0 +1,361 @@
+using System.Numerics;
+
+namespace MagnetYard.Engine.Physics;
+
+// Finding pairs. Only colliders that may have changed this step look for partners: those
+// of awake or moving bodies, and static colliders the game moved or just added. Pairs of
+// two resting things are kept as they are, without being looked at again.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _active = [];
+    private readonly List<Collider> _candidates = [];
+    private readonly List<ContactPair> _stepPairs = [];
+    private readonly List<ContactPair> _triggerPairs = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly Stack<ContactPair> _sparePairs = new();
+    private readonly ManifoldPoint[] _points = new ManifoldPoint[8];
+    private int _queryStamp;
+
+    // Angular impulse a ball's contact can resist, per unit of normal impulse and radius.
+    private const float RollingResistance = 0.05f;
+
+    /// <summary>Solid and trigger pairs alive now.</summary>
+    public int PairCount { get; private set; }
+
+    private void CollectActive()
+    {
+        foreach (var body in _awake)
+        {
+            AddActive(body.Colliders);
+        }
+
+        foreach (var body in _movingKinematic)
+        {
+            AddActive(body.Colliders);
+        }
+
+        foreach (var c in _moved)
+        {
+            if (c.Slot >= 0 && c.ActiveStamp != _stepStamp)
+            {
+                c.ActiveStamp = _stepStamp;
+                _active.Add(c);
+            }
+        }
+    }
+
+    private void AddActive(List<Collider> colliders)
+    {
+        foreach (var c in colliders)
+        {
+            if (c.ActiveStamp != _stepStamp)
+            {
+                c.ActiveStamp = _stepStamp;
+                _active.Add(c);
+            }
+        }
+    }
+
+    private void FindContacts()
+    {
+        var dt = _world.Time.FixedDeltaTime;
+
+        // By index: a body woken on the way joins the list and is searched in this same pass.
+        for (var k = 0; k < _active.Count; k++)
+        {
+            var c = _active[k];
+            if (c.IsTrigger)
+            {
+                continue;
+            }
+
+            _candidates.Clear();
+            _hash.Query(c.FatBounds, ++_queryStamp, _candidates);
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                var o = _candidates[j];
+
+                // When both are active the one in the lower slot takes the pair.
+                if (o == c || o.IsTrigger || (o.ActiveStamp == _stepStamp && o.Slot < c.Slot) || !CanTouch(c, o))
+                {
+                    continue;
+                }
+
+                var pair = FindPair(c, o);
+                if (pair is not null && pair.Stamp == _stepStamp)
+                {
+                    continue;
+                }
+
+                var count = Narrowphase.Collide(c.WorldShape, o.WorldShape, c.Margin + o.Margin, _points, out var normal);
+                if (count == 0)
+                {
+                    continue;
+                }
+
+                pair ??= CreatePair(c, o, false);
+                pair.SetManifold(_points, count, pair.A == c ? normal : -normal);
+                pair.Stamp = _stepStamp;
+                _stepPairs.Add(pair);
+                WakeIfPushed(o.Body, c, pair, dt);
+                WakeIfPushed(c.Body, o, pair, dt);
+                AddToSolver(pair, dt);
+            }
+        }
+
+        _candidates.Clear();
+
+        // A pair an active collider did not confirm has come apart.
+        foreach (var c in _active)
+        {
+            var pairs = c.Pairs;
+            for (var i = pairs.Count - 1; i >= 0; i--)
+            {
+                var pair = pairs[i];
+                if (!pair.IsTrigger && pair.Stamp != _stepStamp)
+                {
+                    RemovePair(pair);
+                }
+            }
+        }
+    }
+
+    private bool CanTouch(Collider c, Collider o)
+    {
+        var a = c.Body;
+        var b = o.Body;
+        if (a is not null && a == b)
+        {
+            return false;
+        }
+
+        return (a is { IsDynamic: true } || b is { IsDynamic: true }) && LayersCollide(c.GameObject.Layer, o.GameObject.Layer);
+    }
+
+    /// <summary>
+    /// A sleeping body wakes when an awake body touches it or heads into it, or when a
+    /// static or kinematic collider that moved this step comes near. It wakes at once and
+    /// takes part in this step: left asleep it would act as a wall for one step and swallow
+    /// the blow.
+    /// </summary>
+    private void WakeIfPushed(Rigidbody? sleeper, Collider other, ContactPair pair, float dt)
+    {
+        if (sleeper is not { IsDynamic: true, AwakeIndex: < 0 } || sleeper.BodySlot < 0)
+        {
+            return;
+        }
+
+        if (other.Body is { IsDynamic: true } pusher)
+        {
+            if (pusher.AwakeIndex < 0)
+            {
+                return;
+            }
+
+            // Last step's velocity: this step's gravity would have every resting body
+            // "heading into" whatever lies below it.
+            var towardSleeper = pair.A == other ? pair.Normal : -pair.Normal;
+            var approach = Vector3.Dot(pusher.RawVelocity, towardSleeper);
+            if (pair.MinSeparation > TouchDistance && approach <= SleepLinearSpeed)
+            {
+                return;
+            }
+
+            // Neither may sleep this step, so the two settle as one group.
+            pusher.SleepTimer = 0f;
+        }
+        else if (other.ActiveStamp != _stepStamp)
+        {
+            return;
+        }
+
+        WakeDuringStep(sleeper, dt);
+    }
+
+    private void AddToSolver(ContactPair pair, float dt)
+    {
+        var a = pair.A.Body;
+        var b = pair.B.Body;
+        var ia = a?.SolverIndex ?? 0;
+        var ib = b?.SolverIndex ?? 0;
+        if (!(ia > 0 && a!.IsDynamic) && !(ib > 0 && b!.IsDynamic))
+        {
+            return;
+        }
+
+        _solver.AddPair(pair, ia, ib, SolverCenter(a), SolverCenter(b), (pair.A.Friction + pair.B.Friction) * 0.5f, RollingArm(pair), dt);
+    }
+
+    private static float RollingArm(ContactPair pair)
+    {
+        var a = pair.A.WorldShape;
+        var b = pair.B.WorldShape;
+        var radius = a.Kind == ShapeKind.Sphere
+            ? (b.Kind == ShapeKind.Sphere ? MathF.Min(a.Radius, b.Radius) : a.Radius)
+            : (b.Kind == ShapeKind.Sphere ? b.Radius : 0f);
+        return RollingResistance * radius;
+    }
+
+    // Kinematic velocities are measured at the transform's origin, so their lever arms are too.
+    private static Vector3 SolverCenter(Rigidbody? body) =>
+        body is null ? Vector3.Zero : body.IsDynamic ? body.CenterOfMass : body.CachedTransform.Position;
+
+    /// <summary>
+    /// Brings trigger overlaps up to date. An overlap can only begin or end where something
+    /// moved, so the pass walks whichever list is shorter: the colliders that moved, or the
+    /// triggers (usually a handful, while a whole pile may be settling).
+    /// </summary>
+    private void FindTriggers()
+    {
+        var walkTriggers = _triggers.Count <= _active.Count;
+        if (walkTriggers)
+        {
+            foreach (var trigger in _triggers)
+            {
+                SenseAround(trigger, trigger.ActiveStamp == _stepStamp, walkTriggers);
+            }
+        }
+        else
+        {
+            foreach (var c in _active)
+            {
+                SenseAround(c, true, walkTriggers);
+            }
+        }
+
+        for (var i = _triggerPairs.Count - 1; i >= 0; i--)
+        {
+            var pair = _triggerPairs[i];
+            if (pair.Stamp != _stepStamp && (pair.A.ActiveStamp == _stepStamp || pair.B.ActiveStamp == _stepStamp))
+            {
+                AddEvent(ContactEventKind.TriggerExit, pair);
+                RemovePair(pair);
+            }
+        }
+
+        foreach (var pair in _triggerPairs)
+        {
+            if (pair.CreatedStamp != _stepStamp)
+            {
+                AddEvent(ContactEventKind.TriggerStay, pair);
+            }
+        }
+    }
+
+    /// <summary>Confirms or opens the trigger pairs of <paramref name="c"/>; when it did not move, only with partners that did.</summary>
+    private void SenseAround(Collider c, bool moved, bool walkTriggers)
+    {
+        _candidates.Clear();
+        _hash.Query(c.WorldShape.Bounds, ++_queryStamp, _candidates);
+        foreach (var o in _candidates)
+        {
+            var otherMoved = o.ActiveStamp == _stepStamp;
+            if (o == c || !(c.IsTrigger || o.IsTrigger) || !(moved || otherMoved) || !CanSense(c, o))
+            {
+                continue;
+            }
+
+            // Each pair once: when both sides walk, the lower slot takes it.
+            var otherWalks = walkTriggers ? o.IsTrigger : otherMoved;
+            if (otherWalks && o.Slot < c.Slot)
+            {
+                continue;
+            }
+
+            if (!ShapeTests.Overlap(c.WorldShape, o.WorldShape))
+            {
+                continue;
+            }
+
+            var pair = FindPair(c, o);
+            if (pair is null)
+            {
+                pair = CreatePair(c, o, true);
+                AddEvent(ContactEventKind.TriggerEnter, pair);
+            }
+
+            pair.Stamp = _stepStamp;
+        }
+    }
+
+    private bool CanSense(Collider c, Collider o)
+    {
+        if (c.GameObject == o.GameObject || (c.Body is not null && c.Body == o.Body))
+        {
+            return false;
+        }
+
+        return LayersCollide(c.GameObject.Layer, o.GameObject.Layer);
+    }
+
+    private static ContactPair? FindPair(Collider c, Collider o)
+    {
+        // Search the shorter list: the ground may be in thousands of pairs.
+        var (list, other) = c.Pairs.Count <= o.Pairs.Count ? (c.Pairs, o) : (o.Pairs, c);
+        foreach (var pair in list)
+        {
+            if (pair.A == other || pair.B == other)
+            {
+                return pair;
+            }
+        }
+
+        return null;
+    }
+
+    private ContactPair CreatePair(Collider a, Collider b, bool isTrigger)
+    {
+        var pair = _sparePairs.Count > 0 ? _sparePairs.Pop() : new ContactPair();
+        pair.A = a;
+        pair.B = b;
+        pair.IsTrigger = isTrigger;
+        pair.CreatedStamp = _stepStamp;
+        pair.Stamp = _stepStamp;
+        pair.IndexInA = a.Pairs.Count;
+        a.Pairs.Add(pair);
+        pair.IndexInB = b.Pairs.Count;
+        b.Pairs.Add(pair);
+        if (isTrigger)
+        {
+            pair.TriggerIndex = _triggerPairs.Count;
+            _triggerPairs.Add(pair);
+        }
+
+        PairCount++;
+        return pair;
+    }
+
+    private void RemovePair(ContactPair pair)
+    {
+        RemoveFrom(pair.A, pair.IndexInA);
+        RemoveFrom(pair.B, pair.IndexInB);
+        if (pair.TriggerIndex >= 0)
+        {
+            var last = _triggerPairs[^1];
+            _triggerPairs[pair.TriggerIndex] = last;
+            last.TriggerIndex = pair.TriggerIndex;
+            _triggerPairs.RemoveAt(_triggerPairs.Count - 1);
+        }
+
+        pair.Reset();
+        _sparePairs.Push(pair);
+        PairCount--;
+    }
+
+    private static void RemoveFrom(Collider c, int index)
+    {
+        var pairs = c.Pairs;
+        var last = pairs[^1];
+        pairs[index] = last;
+        if (last.A == c)
+        {
+            last.IndexInA = index;
+        }
+        else
+        {
+            last.IndexInB = index;
+        }
+
+        pairs.RemoveAt(pairs.Count - 1);
+    }
+}

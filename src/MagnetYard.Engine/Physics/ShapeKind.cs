@@ -1,0 +1,7 @@
+namespace MagnetYard.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+}
