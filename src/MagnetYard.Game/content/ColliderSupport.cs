@@ -1,14 +1,11 @@
 using System.Numerics;
+using MagnetYard.Engine.Physics;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Content;
 
-/// <summary>Adds the colliders the templates carry.</summary>
+/// <summary>Adds the colliders the templates carry: level objects at rest are static colliders, moved by the game.</summary>
 internal static class ColliderSupport
 {
-    public static void AddBox(GameObject go, Vector3 size)
-    {
-        _ = go;
-        _ = size;
-    }
+    public static BoxCollider AddBox(GameObject go, Vector3 size) => go.AddComponent<BoxCollider>(c => c.Size = size);
 }

@@ -51,7 +51,7 @@ internal static class GameSceneBuilder
 
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");
-        var manager = new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
+        new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
         {
             g.levelSettings = [content.Bucket0, content.Bucket1];
             g.electroMagnet = magnet;
@@ -71,7 +71,7 @@ internal static class GameSceneBuilder
 
         if (options.Editor)
         {
-            LevelCreatorSetup.Add(world, manager, items.Transform);
+            LevelCreatorSetup.Add(world, items.Transform);
         }
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Core;
+using MagnetYard.Engine.Physics;
 using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Game.Flow;

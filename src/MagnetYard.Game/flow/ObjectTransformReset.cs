@@ -1,4 +1,5 @@
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Physics;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Magnet;
 
@@ -61,6 +62,8 @@ public sealed class ObjectTransformReset : Behaviour
             var record = objectTransformReferances[i];
             if (record.metalObject is { IsDestroyed: false } metal && metal.GetComponent<Rigidbody>() is { } fallBody)
             {
+                // The destroy lands at the end of the frame; until then the body must not fall.
+                fallBody.IsKinematic = true;
                 World.Destroy(fallBody);
             }
 

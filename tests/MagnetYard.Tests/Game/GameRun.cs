@@ -13,12 +13,18 @@ internal sealed class GameRun : IDisposable
 {
     private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load(GameContent.FindContentDirectory(AppContext.BaseDirectory), null));
 
+    private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+
     public GameRun(Action<SettingsStore>? seed = null, GameSceneOptions? options = null, int startScene = SceneIndices.StartUp)
     {
         GameStatics.Reset();
         var store = new SettingsStore();
         seed?.Invoke(store);
         World = new World(new WorldOptions { Seed = 1, Settings = store });
+
+        // Game code a test calls between frames runs on the game's main thread, as a button would:
+        // its awaits resume in the frame loop, never on a pool thread.
+        SynchronizationContext.SetSynchronizationContext(World.MainThread);
         GameScenes.Register(World, Content, options);
         World.Scenes.LoadSceneNow(startScene);
     }
@@ -58,5 +64,6 @@ internal sealed class GameRun : IDisposable
         }
 
         GameStatics.Reset();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 }
