@@ -5,12 +5,17 @@ using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Content;
+using MagnetYard.Game.Diagnostics;
 
 namespace MagnetYard.Desktop;
 
 /// <summary>One run of the host: data folder, settings, log, world, the loop, and the report.</summary>
 internal static class GameSession
 {
+    /// <summary>Exit code of a run that could not start because a content file is bad.</summary>
+    public const int BadContentExitCode = 4;
+
     public static int Run(HostOptions options)
     {
         var dataDir = SettingsStore.ResolveDataDirectory(options.DataDir);
@@ -18,12 +23,31 @@ internal static class GameSession
         Log.AddSink(fileLog);
         try
         {
+            GameContent? content = null;
+            if (!options.Demo)
+            {
+                try
+                {
+                    content = GameContent.Load(GameContent.FindContentDirectory(AppContext.BaseDirectory), dataDir);
+                }
+                catch (ContentException e)
+                {
+                    // A bad level or table file stops the start: nothing is played, nothing is saved.
+                    // The console sink prints the line too.
+                    Log.Error(e.Message);
+                    return BadContentExitCode;
+                }
+            }
+
             using var settings = SettingsStore.Open(dataDir);
-            var frames = options.Headless ? RunHeadless(options, settings, out var world) : RunWindowed(options, settings, dataDir, out world);
+            using var recorder = new RunRecorderHolder();
+            var frames = options.Headless
+                ? RunHeadless(options, settings, content, recorder, out var world)
+                : RunWindowed(options, settings, dataDir, content, recorder, out world);
             settings.Flush();
             if (options.ReportPath is { } reportPath)
             {
-                WriteReport(reportPath, world, frames, options.Seed);
+                WriteReport(reportPath, world, frames, options.Seed, recorder.Recorder?.Finish());
             }
 
             return 0;
@@ -34,29 +58,41 @@ internal static class GameSession
         }
     }
 
-    /// <summary>The world and its scenes; the same for every runner so headless runs match windowed ones.</summary>
-    public static World CreateWorld(HostOptions options, SettingsStore settings, IAudioBackend? audio)
+    /// <summary>
+    /// The world and its scenes; the same for every runner so headless runs match windowed ones.
+    /// Without content (<c>--demo</c>) it shows the engine's demonstration scene.
+    /// </summary>
+    public static World CreateWorld(HostOptions options, SettingsStore settings, IAudioBackend? audio, GameContent? content = null)
     {
         var world = new World(new WorldOptions { Seed = options.Seed, Settings = settings, AudioBackend = audio });
         world.Scenes.SceneLoaded += _ => settings.Flush();
-        DemoScene.Register(world);
-        world.Scenes.LoadSceneNow(DemoScene.BuildIndex);
+        if (content is null)
+        {
+            DemoScene.Register(world);
+            world.Scenes.LoadSceneNow(DemoScene.BuildIndex);
+            return world;
+        }
+
+        GameScenes.Register(world, content, new GameSceneOptions { Editor = options.Editor });
+        world.Scenes.LoadSceneNow(Game.Core.SceneIndices.StartUp);
         return world;
     }
 
-    private static long RunHeadless(HostOptions options, SettingsStore settings, out World world)
+    private static long RunHeadless(HostOptions options, SettingsStore settings, GameContent? content, RunRecorderHolder recorder, out World world)
     {
-        world = CreateWorld(options, settings, audio: null);
+        world = CreateWorld(options, settings, audio: null, content);
+        recorder.Attach(world);
         return HeadlessRunner.Run(world, options.Frames ?? HeadlessRunner.DefaultFrames);
     }
 
-    private static long RunWindowed(HostOptions options, SettingsStore settings, string dataDir, out World world)
+    private static long RunWindowed(HostOptions options, SettingsStore settings, string dataDir, GameContent? content, RunRecorderHolder recorder, out World world)
     {
         using var window = WindowRunner.Open(options, dataDir);
         var audio = RaylibAudioBackend.Create();
         try
         {
-            world = CreateWorld(options, settings, audio);
+            world = CreateWorld(options, settings, audio, content);
+            recorder.Attach(world);
             window.Attach(world);
             return window.Run(world, options.Frames);
         }
@@ -66,7 +102,7 @@ internal static class GameSession
         }
     }
 
-    private static void WriteReport(string path, World world, long frames, int seed)
+    private static void WriteReport(string path, World world, long frames, int seed, RunRecorder? run)
     {
         var report = new RunReport
         {
@@ -77,6 +113,16 @@ internal static class GameSession
             ScenesLoaded = [.. world.Scenes.LoadHistory],
             Exceptions = world.ExceptionCount,
         };
+        if (run is not null)
+        {
+            report.Bucket = run.Bucket;
+            report.LevelIndex = run.LevelIndex;
+            report.Money = run.Money;
+            report.Stages = run.Stages;
+            report.LevelsCompleted = run.LevelsCompleted;
+            report.InvariantViolations = run.InvariantViolations;
+        }
+
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
@@ -84,5 +130,15 @@ internal static class GameSession
         }
 
         File.WriteAllText(path, JsonSerializer.Serialize(report, RunReportJson.Default.RunReport));
+    }
+
+    /// <summary>The run recorder of the world being run, made once the world exists.</summary>
+    private sealed class RunRecorderHolder : IDisposable
+    {
+        public RunRecorder? Recorder { get; private set; }
+
+        public void Attach(World world) => Recorder ??= new RunRecorder(world);
+
+        public void Dispose() => Recorder?.Dispose();
     }
 }

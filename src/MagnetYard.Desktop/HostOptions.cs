@@ -16,6 +16,7 @@ internal sealed record HostOptions
           --report PATH       write a JSON summary of the run
           --bench             measure and print the benchmark figures
           --demo              show the engine demonstration scene instead of the game
+          --editor            start a level with the level painter (keys 1-5, T, mouse; Ctrl+S saves)
           --size WxH          window size in pixels (default 540x960)
           --help              show this text
         """;
@@ -37,6 +38,9 @@ internal sealed record HostOptions
     public bool Bench { get; init; }
 
     public bool Demo { get; init; }
+
+    /// <summary>The game scenes carry the level painter.</summary>
+    public bool Editor { get; init; }
 
     public bool Help { get; init; }
 
@@ -63,6 +67,7 @@ internal sealed record HostOptions
                 "--report" => options with { ReportPath = Path.GetFullPath(Value()) },
                 "--bench" => options with { Bench = true },
                 "--demo" => options with { Demo = true },
+                "--editor" => options with { Editor = true },
                 "--size" => ParseSize(options, arg, Value()),
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using MagnetYard.Game.Diagnostics;
 
 namespace MagnetYard.Desktop;
 
@@ -19,6 +20,22 @@ internal sealed class RunReport
 
     [JsonPropertyName("scenesLoaded")]
     public List<int> ScenesLoaded { get; set; } = [];
+
+    [JsonPropertyName("bucket")]
+    public int Bucket { get; set; }
+
+    [JsonPropertyName("levelIndex")]
+    public int LevelIndex { get; set; } = 1;
+
+    [JsonPropertyName("money")]
+    public double Money { get; set; }
+
+    /// <summary>Every stage start, in order.</summary>
+    [JsonPropertyName("stages")]
+    public List<StageRecord> Stages { get; set; } = [];
+
+    [JsonPropertyName("levelsCompleted")]
+    public List<LevelRecord> LevelsCompleted { get; set; } = [];
 
     [JsonPropertyName("exceptions")]
     public int Exceptions { get; set; }

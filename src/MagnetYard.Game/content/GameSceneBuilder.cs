@@ -30,8 +30,8 @@ internal static class GameSceneBuilder
     public static void Build(World world, GameContent content, GameSceneOptions options, bool guided)
     {
         var camera = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>(c => c.OrthographicSize = 13f);
-        camera.Transform.SetPositionAndRotation(new Vector3(0.5f, 9f, -30f), QuaternionUtil.Euler(14f, 0f, 0f));
+        camera.AddComponent<Camera>(c => c.OrthographicSize = 12f);
+        camera.Transform.SetPositionAndRotation(new Vector3(0.5f, 15.6f, -60f), QuaternionUtil.Euler(16f, 0f, 0f));
 
         var remote = new GameObject(world, "RemoteValues").AddComponent<RemoteValues>(r => content.Tables.ApplyTo(r));
         _ = remote;

@@ -47,7 +47,8 @@ internal static class GameUiBuilder
 
         UiKit.Button(canvas, "Settings button", "SET", new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(120f, 120f), ui.OpenSettings);
         var settings = UiKit.Panel(canvas, "Settings panel", new Vector2(0f, 1f), new Vector2(200f, -330f), new Vector2(340f, 320f), UiKit.PanelColor);
-        ui.settings = UiKit.States(settings.GameObject, "Empty", "SettingsOn", "SettingsOff");
+        ui.settings = UiKit.ScaleStates(settings.GameObject, 0.2f, ("Empty", 0f, 0f), ("SettingsOn", 0f, 1f), ("SettingsOff", 1f, 0f));
+        settings.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var sound = UiKit.Button(settings.Transform, "Sound", "SOUND", Top, new Vector2(0f, -70f), new Vector2(280f, 90f), ui.SetSound);
         ui.soundOff = UiKit.Cover(sound.Transform, "Sound off");
         var vibration = UiKit.Button(settings.Transform, "Vibration", "VIBRATE", Top, new Vector2(0f, -170f), new Vector2(280f, 90f), ui.SetVibration);
@@ -100,7 +101,7 @@ internal static class GameUiBuilder
     {
         var transition = UiKit.Panel(canvas, "Transition panel", Centre, new Vector2(0f, 150f), new Vector2(860f, 560f), UiKit.PanelColor);
         ui.transitionPanel = UiKit.Hidden(transition.GameObject);
-        UiKit.States(transition.GameObject, "TransitionOpen", "TransitionClose");
+        UiKit.ScaleStates(transition.GameObject, 0.25f, ("TransitionOpen", 0.6f, 1f), ("TransitionClose", 1f, 0f));
         UiKit.Label(transition.Transform, "Title", "OUT OF FUEL", 72f, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), bold: true);
         UiKit.Button(transition.Transform, "No thanks", "NO THANKS", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 120f), ui.NoThanks);
 

@@ -28,5 +28,5 @@ public sealed class LevelFile
 
     public int Level_4_ItemCount { get; set; }
 
-    public LevelItemsSpec? LevelItems { get; set; }
+    public LevelItemsEntry? LevelItems { get; set; }
 }

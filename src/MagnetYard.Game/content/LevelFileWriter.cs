@@ -16,11 +16,11 @@ public static class LevelFileWriter
         ArgumentNullException.ThrowIfNull(objects);
         var name = Path.GetFileName(path);
         var level = ContentFile.Read(path, GameContentJson.Default.LevelFile, name);
-        var groups = (level.LevelItems ??= new LevelItemsSpec()).groups ??= [];
+        var groups = (level.LevelItems ??= new LevelItemsEntry()).groups ??= [];
         var painted = groups.Find(g => g.name == PaintedGroup);
         if (painted is null)
         {
-            painted = new ResetGroupSpec { name = PaintedGroup, objects = [] };
+            painted = new ResetGroupEntry { name = PaintedGroup, objects = [] };
             groups.Add(painted);
         }
 

@@ -12,12 +12,12 @@ namespace MagnetYard.Game.Content;
 /// </summary>
 internal static class LevelItemsTemplate
 {
-    public static ObjectTemplate Create(string levelName, LevelItemsSpec spec) => new($"{levelName} items", world => Build(world, spec));
+    public static ObjectTemplate Create(string levelName, LevelItemsEntry items) => new($"{levelName} items", world => Build(world, items));
 
-    private static GameObject Build(World world, LevelItemsSpec spec)
+    private static GameObject Build(World world, LevelItemsEntry items)
     {
         var root = new GameObject(world, "LevelItems");
-        var groups = spec.groups!;
+        var groups = items.groups!;
         for (var g = 0; g < groups.Count; g++)
         {
             var group = groups[g];

@@ -40,7 +40,7 @@ internal static class LevelValidator
         };
     }
 
-    private static void CheckItems(string file, LevelItemsSpec items)
+    private static void CheckItems(string file, LevelItemsEntry items)
     {
         if (items.groups is not { Count: > 0 } groups)
         {

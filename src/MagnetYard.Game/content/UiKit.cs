@@ -81,6 +81,22 @@ internal static class UiKit
         return animator;
     }
 
+    /// <summary>An animator whose states scale the object from one size to another over <paramref name="seconds"/>.</summary>
+    public static Animator ScaleStates(GameObject target, float seconds, params (string State, float From, float To)[] states)
+    {
+        var animator = target.AddComponent<Animator>();
+        foreach (var (state, from, to) in states)
+        {
+            animator.AddState(state, new AnimationClip(state, seconds, loop: false, (go, t) =>
+            {
+                var k = from + ((to - from) * MathUtil.Clamp01(seconds <= 0f ? 1f : t / seconds));
+                go.Transform.LocalScale = new Vector3(k, k, 1f);
+            }));
+        }
+
+        return animator;
+    }
+
     public static GameObject Hidden(GameObject go)
     {
         go.SetActive(false);

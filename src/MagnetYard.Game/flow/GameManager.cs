@@ -5,6 +5,7 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Diagnostics;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Grinder;
 using MagnetYard.Game.Magnet;
@@ -209,6 +210,8 @@ public sealed partial class GameManager : Behaviour
         }
         else
         {
+            // Later levels open in the shop: a shop stage without the stage-end steps.
+            FlowProbe.OnStageStarted(this, "shop", upgradeManager.Money);
             uIManager.shopStageUIObjectsHolder.SetActive(true);
             upgradeManager.CheckIfPricesEnoughToGreen();
             uIManager.joystickCanvas.SetActive(false);

@@ -179,9 +179,13 @@ public sealed partial class UIManager
 
     private async Task CloseTransition()
     {
-        transitionPanel.GetComponent<Engine.Animation.Animator>()?.Play("TransitionClose");
+        var animator = transitionPanel.GetComponent<Engine.Animation.Animator>();
+        animator?.Play("TransitionClose");
         await World.Routines.Delay(300).ConfigureAwait(true);
         transitionPanel.SetActive(false);
+
+        // The next stage end opens the panel from its first state again.
+        animator?.Rebind();
     }
 
     private void PlayOnShopHolder(string state)

@@ -1,7 +1,7 @@
 namespace MagnetYard.Game.Content;
 
 /// <summary>One reset group: its name, its place under the level items, and its objects.</summary>
-public sealed class ResetGroupSpec
+public sealed class ResetGroupEntry
 {
     public string? name { get; set; }
 
