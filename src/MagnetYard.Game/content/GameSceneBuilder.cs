@@ -33,8 +33,8 @@ internal static class GameSceneBuilder
         camera.AddComponent<Camera>(c => c.OrthographicSize = 12f);
         camera.Transform.SetPositionAndRotation(new Vector3(0.5f, 15.6f, -60f), QuaternionUtil.Euler(16f, 0f, 0f));
 
-        var remote = new GameObject(world, "RemoteValues").AddComponent<RemoteValues>(r => content.Tables.ApplyTo(r));
-        _ = remote;
+        // The ledger finds the price tables here when it is created.
+        new GameObject(world, "RemoteValues").AddComponent<RemoteValues>(r => content.Tables.ApplyTo(r));
         new GameObject(world, "GameEventManager").AddComponent<GameEventManager>();
 
         var ledger = new GameObject(world, "UpgradeManager").AddComponent<UpgradeManager>();

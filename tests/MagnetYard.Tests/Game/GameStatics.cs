@@ -1,4 +1,7 @@
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.Grinder;
 using MagnetYard.Game.Services;
 
 namespace MagnetYard.Tests.Game;
@@ -14,5 +17,10 @@ internal static class GameStatics
         RemoteConfig.Settings = new RemoteConfigSettings();
         RemoteValues.aorb = 0;
         GameManager.Instance = null;
+        UpgradeManager.Instance = null;
+        DestroyNails.Instance = null;
+        GameEventManager.instance = null;
+        Initialize.instance = null;
+        IKJoysticController.outFuelCounter = 0;
     }
 }
