@@ -62,6 +62,9 @@ public sealed class FuelDropOnUI : Behaviour
 
         ledger.justOnceDrop = false;
         ledger.isFuelOnAnim = false;
+
+        // The interface may be built before the arm; look again once, at the splash.
+        ikController ??= World.FindObjectOfType<IKJoysticController>();
         ikController?.UpdateFuelLenght();
         if (dropParticle is not null)
         {
