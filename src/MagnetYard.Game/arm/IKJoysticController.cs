@@ -1,5 +1,6 @@
 using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
 
 namespace MagnetYard.Game.Arm;
 
@@ -13,4 +14,12 @@ public sealed class IKJoysticController : Behaviour
     public static readonly EventChannel joystickDisable = new();
     public static readonly EventChannel robotArmRadiusUp = new();
     public static readonly EventChannel fuelRefill = new();
+
+    /// <summary>The fuel bar; its colour tints the fuel-drop splash.</summary>
+    public Image? fillSlider;
+
+    /// <summary>Stand-in: a fuel upgrade raises the tank and fills it once the steering owns the fuel.</summary>
+    public void UpdateFuelLenght()
+    {
+    }
 }

@@ -32,6 +32,7 @@ internal static class GameUiBuilder
         BuildTopBar(canvas, ui, ledger);
         BuildMagnetStage(canvas, ui);
         ShopUiBuilder.Build(canvas, ui, ledger, levelCount);
+        FuelDropUiBuilder.Build(canvas, ledger);
         BuildPanels(canvas, ui);
         BuildWorldObjects(world, ui);
         return ui;

@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Magnet;
@@ -9,6 +10,12 @@ namespace MagnetYard.Game.Magnet;
 /// </summary>
 public sealed class ElectroMagnet : Behaviour
 {
+    /// <summary>Raised by an object the first time it reaches its slot; stand-in until the magnet answers it.</summary>
+    public static readonly EventChannel playRandomSound = new();
+
+    /// <summary>Raised by an object that drops off the magnet; stand-in until the magnet answers it.</summary>
+    public static readonly EventChannel<MetalObject> OnObjectFall = new();
+
     public bool magnetIsActive = true;
     public int magnetCapacity = 35;
     public int magnetPowerStage;

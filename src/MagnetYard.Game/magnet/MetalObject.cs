@@ -1,17 +1,22 @@
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Physics;
 using MagnetYard.Engine.Rendering;
+using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Tweening;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Magnet;
 
 /// <summary>
-/// A collectable piece of scrap. For now it carries what the level and the level manager
-/// read (value class, mass, power level, progress kind and every designer setting of the
-/// level files); its flight to the magnet and its fall come with the magnet.
+/// A collectable piece of scrap, progress items and the level-end item included. It lies
+/// static in the level, flies kinematically to its carry slot when the magnet claims it,
+/// drops under a temporary rigid body when it lags behind, and falls into the grinder along
+/// a scripted path when the load is let go. The partial files split it by concern: carry
+/// motion, drop, fall stages, level-end fall, vacuum path and looks.
 /// </summary>
-public sealed class MetalObject : Behaviour
+public sealed partial class MetalObject : Behaviour
 {
     /// <summary>Value class: what the grinder pays for the object.</summary>
     public enum ValueTypes
@@ -27,34 +32,68 @@ public sealed class MetalObject : Behaviour
         SHINYITEM3 = 8,
     }
 
+    // Level-designer settings.
     public ValueTypes objectValue;
     public ProgressType progressType = ProgressType.None;
     public int mass = 1;
     public int magnetPowerStage;
     public float moveSpeed = 3f;
     public bool RotateOnAttrach = true;
+
+    /// <summary>Orientation taken while flying, Euler degrees; all zero picks a random one.</summary>
     public Vector3 pullRotation;
+
     public float speedIncrease = 0.25f;
     public float speedDecrease = 0.6f;
     public Vector3 attrachOffset;
+
+    /// <summary>Flight time after which an object that lags more than <see cref="fallOffset"/> drops.</summary>
     public float fallTimer = 0.4f;
+
+    /// <summary>Largest allowed lag behind the slot: x horizontally, y vertically.</summary>
     public Vector2 fallOffset = new(0.75f, 1.3f);
+
     public float angularDrag = 1f;
     public float Drag = 1f;
+
+    /// <summary>Drop under physics; false tweens the object back down to <see cref="startPosY"/>.</summary>
     public bool AddRigidbody = true;
+
+    /// <summary>The carry slots the object holds; empty for a lift without slots.</summary>
+    public int[] transformListIndex = [];
+
+    public bool isMoved;
+    public bool isBusy;
+    public Rigidbody? rb;
+    public Transform? targetTransform;
+    public float startPosY;
+
+    /// <summary>Speed of the final approach; grows while carried, never lowered.</summary>
+    public float speedStep = 3f;
+
+    public Quaternion lookDirection = Quaternion.Identity;
+    public float magnetForce = 100f;
+    public float Permeability = 0.05f;
+    public Collider? objCollider;
+    public float movementSpeedMultiplier;
+    public MeshFilter? meshFilter;
+
+    /// <summary>The grinder may take the object.</summary>
     public bool canDestroy;
+
     public bool isLevelEndItem;
     public bool isHeavyObjectForGrinder;
     public Vector3 shakeEulerAngles;
     public bool X;
     public bool Y;
     public bool Z;
+    public Vector3 randomTarget;
+
+    /// <summary>The attach sound has been asked for; only <see cref="ResetObject"/> clears it.</summary>
+    public bool soundPlay;
+
     public bool isShip;
     public bool isTank;
-    public int progressValue;
-
-    /// <summary>The crushable kind ("RIM", "SAFEBOX", "FRIDGE", "FORDRANGER") a level gives the four special objects.</summary>
-    public string? deformableType;
 
     /// <summary>The look the object switches to once the magnet is strong enough for its kind.</summary>
     public Mesh? coloredMesh;
@@ -62,41 +101,123 @@ public sealed class MetalObject : Behaviour
     /// <summary>The coloured look's tint; the placeholder meshes carry their colour in the material.</summary>
     public Color? coloredColor;
 
-    public bool isMoved;
-    public bool isBusy;
+    /// <summary>The crushable kind ("RIM", "SAFEBOX", "FRIDGE", "FORDRANGER") a level gives the four special objects.</summary>
+    public string? deformableType;
 
-    public MeshFilter? meshFilter;
+    public float temp = 40f;
+    public float fallTime;
+    public FallStages fallStage = FallStages.MOVE_TO_GRINDER;
+    public bool fallStart;
+    public Transform? fallTransform;
+    public float fallMultiplier;
+    public float accelerationTime;
+    public float accelerationTimeEnd;
 
-    /// <summary>The carry slots the object holds.</summary>
-    public int[] transformListIndex = [];
+    /// <summary>Set at the end of the first bounce; nothing clears it, so later falls skip the bounce up.</summary>
+    public bool raised;
 
-    public Transform? targetTransform;
+    public Quaternion firstRotate = Quaternion.Identity;
+    public float maxJumpHeight;
+    public Vector3 xPositionGrinderMiddle;
+    public float rotationSpeed;
+    public bool moveDown;
+    public float grinderMiddleX;
+    public int progressValue;
+    public float moveTime;
+    public float currentSpeed;
+    public int distancePower;
 
-    /// <summary>Sends the object to a carry slot; until the flight exists it is simply held there.</summary>
-    public void Move(Transform _targetTransform, float _magnetForce, int _magnetPowerStage, List<int>? indexList)
+    // Tween and routine handles; an empty entry is a handle never set.
+    public Tween?[] jumpTween = new Tween?[5];
+    public Tween?[] fuelTweens = new Tween?[6];
+    public Routine? fallCor;
+    public Tween?[] fallTween = new Tween?[FallTweenCount];
+    public Tween? fallJump;
+    public Tween? fallJump2;
+    public Routine? vacumCor;
+    public Tween? vacumJump;
+    public float tempWait;
+
+    private const int FallTweenCount = 11;
+
+    private bool _activated;
+
+    protected override void Awake()
     {
-        _ = _magnetForce;
-        _ = _magnetPowerStage;
-        targetTransform = _targetTransform;
-        transformListIndex = indexList is null ? [] : [.. indexList];
-        isMoved = true;
-        isBusy = true;
-    }
-
-    protected override void Awake() => meshFilter ??= GetComponent<MeshFilter>();
-
-    /// <summary>Puts the coloured mesh into the mesh holder when both exist.</summary>
-    public void ChangeMeshToColored()
-    {
-        meshFilter ??= GetComponent<MeshFilter>();
-        if (coloredMesh is not null && meshFilter is not null)
+        var y = Transform.Position.Y;
+        startPosY = y;
+        if (y > 2f)
         {
-            meshFilter.Mesh = coloredMesh;
+            startPosY = y - World.Random.Range(0.8f, 1.3f);
+        }
+        else if (y > 1.2f)
+        {
+            startPosY = y - World.Random.Range(0.3f, 0.7f);
         }
 
-        if (coloredColor is { } tint && GetComponent<MeshRenderer>() is { Material: { } material })
+        meshFilter ??= GetComponent<MeshFilter>();
+        objCollider ??= GetComponent<Collider>();
+    }
+
+    protected override void OnEnable()
+    {
+        // The first activation runs here rather than in Start: the magnet may claim the object
+        // in a physics step of its very first frame, before any Start, and the slot list it
+        // hands over must not be overwritten afterwards.
+        if (!_activated)
         {
-            material.Color = tint;
+            _activated = true;
+            FirstActivation();
+        }
+
+        isMoved = false;
+        isBusy = false;
+        fallJump = null;
+        targetTransform = null;
+        fallCor = null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isMoved && targetTransform is not null)
+        {
+            CarryStep();
+        }
+
+        if (fallStart)
+        {
+            FallStep();
+        }
+    }
+
+    private void FirstActivation()
+    {
+        fallTween = new Tween?[FallTweenCount];
+        grinderMiddleX = GameManager.Instance?.grinderMiddleX ?? grinderMiddleX;
+        (fallTime, rotationSpeed) = objectValue switch
+        {
+            ValueTypes.LOW => (0.5f, 12f),
+            ValueTypes.NORMAL => (0.55f, 9f),
+            ValueTypes.MIDDLE => (0.6f, 6f),
+            ValueTypes.HIGH => (0.65f, 3f),
+            ValueTypes.VERY_HIGH => (0.7f, 2f),
+            ValueTypes.ULTRA_HIGH => (0.7f, 1f),
+            _ => (0.5f, rotationSpeed),
+        };
+        transformListIndex = new int[Math.Max(mass, 0)];
+    }
+
+    /// <summary>True on the guided first level: bucket 1 and level 1.</summary>
+    private bool OnGuidedLevel() =>
+        LevelRules.IsGuidedLevel(LevelRules.StoredBucket(World.Settings), GameManager.Instance?.levelIndex ?? 0);
+
+    private static void Kill(Tween? tween) => tween?.Kill();
+
+    private static void KillAll(Tween?[] tweens)
+    {
+        foreach (var tween in tweens)
+        {
+            tween?.Kill();
         }
     }
 }

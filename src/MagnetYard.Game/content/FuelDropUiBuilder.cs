@@ -1,0 +1,98 @@
+using System.Numerics;
+using MagnetYard.Engine.Animation;
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Magnet;
+
+namespace MagnetYard.Game.Content;
+
+/// <summary>
+/// The fuel gauge's drop animation: sixteen drop images waiting on the shop's fuel button,
+/// the drop icon on the gauge they fly to, and the gauge's "Fuel" animation that slides a drop
+/// down inside the gauge until it splashes on the fuel level.
+/// </summary>
+internal static class FuelDropUiBuilder
+{
+    private const int DropCount = 16;
+    private const float FillSeconds = 1f;
+
+    private static readonly Color DropColor = new(0.95f, 0.55f, 0.1f);
+    private static readonly Vector2 Centre = new(0.5f);
+
+    public static void Build(Transform canvas, UpgradeManager ledger)
+    {
+        var gauge = UiKit.Panel(canvas, "Fuel gauge", new Vector2(0f, 0.5f), new Vector2(70f, -200f), new Vector2(70f, 560f), UiKit.PanelColor);
+        gauge.RaycastTarget = false;
+
+        // The fill spans the gauge-local heights -277 (empty) to 113 (full) that the splash height assumes.
+        var fill = UiBuilder.CreateImage(gauge.Transform, "Fuel gauge fill", DropColor, ImageShape.RoundedRectangle);
+        fill.RaycastTarget = false;
+        fill.RectTransform.Place(Centre, new Vector2(0f, -82f), new Vector2(44f, 390f));
+        fill.FillMethod = FillMethod.Vertical;
+        fill.FillOrigin = FillOrigin.Bottom;
+
+        var icon = Drop(gauge.Transform, "Gauge drop icon", new Vector2(0f, 230f), 56f);
+        var inside = Drop(gauge.Transform, "Gauge drop", new Vector2(0f, 200f), 36f);
+        var splash = new GameObject(canvas.GameObject.World, "Gauge splash");
+        splash.Transform.SetParent(gauge.Transform, worldPositionStays: false);
+        var particles = splash.AddComponent<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.EmissionRate = 0f; // particles live in the world, not on the canvas: the splash has no look of its own yet
+            p.Duration = 0.3f;
+        });
+        inside.GameObject.AddComponent<FuelDropOnUI>(d =>
+        {
+            d.slider = fill;
+            d.dropParticle = particles;
+            d.upgradeManager = ledger;
+        });
+        inside.GameObject.SetActive(false);
+
+        var animator = gauge.GameObject.AddComponent<Animator>();
+        animator.AddState("Idle", new AnimationClip("Idle", 1f, loop: true, sampler: null))
+            .AddState("Fuel", new AnimationClip("Fuel", FillSeconds, loop: false, (_, t) => SlideDrop(inside, t)))
+            .AddTransition("Idle", ThrowDropToFuel.FuelTrigger, "Fuel")
+            .AddExitTransition("Fuel", "Idle");
+        animator.AddStateListener("Fuel", new FuelBehaviour(canvas.GameObject.World));
+
+        // The drops wait on the fuel button so each throw starts where the player tapped.
+        var button = canvas.Find("Shop")?.Find("Normal upgrades")?.Find("Fuel") ?? canvas;
+        var drops = new List<Image>(DropCount);
+        for (var i = 0; i < DropCount; i++)
+        {
+            var drop = Drop(button, $"Fuel drop {i}", Vector2.Zero, 56f);
+            drop.GameObject.SetActive(false);
+            drops.Add(drop);
+        }
+
+        gauge.GameObject.AddComponent<ThrowDropToFuel>(t =>
+        {
+            t.drops = drops;
+            t.targetDrop = icon;
+            t.dropAnim = animator;
+            t.upgradeManager = ledger;
+        });
+    }
+
+    private static Image Drop(Transform parent, string name, Vector2 position, float size)
+    {
+        var drop = UiBuilder.CreateImage(parent, name, DropColor, ImageShape.Circle);
+        drop.RaycastTarget = false;
+        drop.RectTransform.Place(Centre, position, new Vector2(size));
+        return drop;
+    }
+
+    // The gauge animation shows the inside drop as it starts and lets it slide from the top to below an empty bar.
+    private static void SlideDrop(Image drop, float t)
+    {
+        if (t < 0.05f && !drop.GameObject.ActiveSelf)
+        {
+            drop.GameObject.SetActive(true);
+        }
+
+        drop.RectTransform.AnchoredPosition = new Vector2(0f, MathUtil.Lerp(200f, -300f, t / FillSeconds));
+    }
+}

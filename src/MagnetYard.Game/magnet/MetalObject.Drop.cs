@@ -1,0 +1,155 @@
+using MagnetYard.Engine.Physics;
+using MagnetYard.Engine.Tweening;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Magnet;
+
+/// <summary>Dropping off the magnet under a temporary rigid body (or a tween), and the return to rest.</summary>
+public sealed partial class MetalObject
+{
+    /// <summary>Objects left of this x when their body goes are in the grinder's area and are put away.</summary>
+    private const float GrinderSideX = -7.17f;
+
+    /// <summary>Nails and bolts weigh 0 capacity units, but a body needs some mass to fall at all.</summary>
+    public const float MinimumBodyMass = 0.1f;
+
+    /// <summary>
+    /// Drops the object off the magnet: the magnet gets its slots back, and the object falls under
+    /// physics for a while (or is tweened down to its rest height). Fuel items never drop.
+    /// </summary>
+    public void FakeJump()
+    {
+        if (progressType == ProgressType.Fuel)
+        {
+            return;
+        }
+
+        if (transformListIndex.Length > 0)
+        {
+            ElectroMagnet.OnObjectFall.Raise(this);
+        }
+
+        isMoved = false;
+        isBusy = true;
+        targetTransform = null;
+        if (AddRigidbody)
+        {
+            if (OnGuidedLevel())
+            {
+                // On the guided level anything dropped may go into the grinder.
+                canDestroy = true;
+            }
+
+            if (HasBody)
+            {
+                CancelInvoke(nameof(OnFallFinish));
+            }
+            else
+            {
+                rb = GameObject.AddComponent<Rigidbody>();
+            }
+
+            var body = rb!;
+            body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+            body.AngularDrag = angularDrag;
+            body.Drag = Drag;
+            body.Mass = MathF.Max(mass, MinimumBodyMass);
+            Invoke(nameof(OnFallFinish), 3f);
+        }
+        else
+        {
+            jumpTween[0] = Transform.MoveY(startPosY, 0.6f).SetEase(Ease.InQuad).OnComplete(() => isBusy = false);
+        }
+    }
+
+    /// <summary>Back to rest, ready for the magnet. Off on the guided level; the place itself is put back by the level reset.</summary>
+    public void ResetObject()
+    {
+        if (OnGuidedLevel())
+        {
+            return;
+        }
+
+        isMoved = false;
+        canDestroy = false;
+        moveDown = false;
+        soundPlay = false;
+        fallStart = false;
+        fallStage = FallStages.MOVE_TO_GRINDER;
+        accelerationTime = 0f;
+        StopRoutine(fallCor);
+        Kill(fallJump);
+        Kill(fallJump2);
+        KillAll(fallTween);
+        if (progressType == ProgressType.Fuel)
+        {
+            KillAll(fuelTweens);
+        }
+
+        moveTime = 0f;
+        KillAll(jumpTween);
+        isBusy = false;
+        fallJump = null;
+        targetTransform = null;
+        fallCor = null;
+        if (objCollider is not null)
+        {
+            objCollider.Enabled = true;
+        }
+    }
+
+    // Called by name 3 s after a drop.
+    private void OnFallFinish()
+    {
+        if (!isMoved)
+        {
+            isBusy = false;
+        }
+
+        if (HasBody)
+        {
+            Invoke(nameof(DestroyRB), 7.5f);
+        }
+    }
+
+    // Called by name 7.5 s after the fall finished.
+    private void DestroyRB()
+    {
+        if (!OnGuidedLevel() && !isMoved && Transform.Position.X < GrinderSideX)
+        {
+            GameObject.SetActive(false);
+        }
+
+        if (HasBody)
+        {
+            var body = rb!;
+            Destroy(body, 4f);
+        }
+    }
+
+    /// <summary>A body removed by a delayed destroy counts as absent.</summary>
+    private bool HasBody
+    {
+        get
+        {
+            if (rb is { IsDestroyed: true })
+            {
+                rb = null;
+            }
+
+            return rb is not null;
+        }
+    }
+
+    // The magnet takes the object again: the body must not fight the kinematic flight for the rest of this frame.
+    private void RemoveBodyNow()
+    {
+        if (HasBody)
+        {
+            rb!.Enabled = false;
+            Destroy(rb);
+        }
+
+        rb = null;
+    }
+}
