@@ -93,7 +93,10 @@ internal static class GrinderIntakeBuilder
                 var go = new GameObject(grinder.GameObject.World, $"Number {text} {i + 1}");
                 go.Transform.SetParent(grinder, worldPositionStays: false);
                 go.SetActive(false);
-                go.AddComponent<WorldText>(t =>
+                var label = new GameObject(grinder.GameObject.World, "Value");
+                label.Transform.SetParent(go.Transform, worldPositionStays: false);
+                label.Transform.LocalPosition = new Vector3(0.55f, 0f, 0f);
+                label.AddComponent<WorldText>(t =>
                 {
                     t.Value = "+" + text;
                     t.Size = 0.7f;
@@ -103,7 +106,7 @@ internal static class GrinderIntakeBuilder
                 pool.Add(go.AddComponent<SpriteRenderer>(s =>
                 {
                     s.SpriteName = "coin";
-                    s.Size = new Vector2(0.3f);
+                    s.Size = new Vector2(0.35f);
                     s.Billboard = true;
                     s.Color = new Color(1f, 0.85f, 0.2f);
                 }));

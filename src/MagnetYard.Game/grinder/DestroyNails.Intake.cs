@@ -161,11 +161,11 @@ public sealed partial class DestroyNails
         Fade(sprite, 0f, times.FadeOut, times.FadeOut);
     }
 
-    // The number itself is a text on the sprite's object; it fades with the sprite.
+    // The digits are a text beside the sprite, under it in the hierarchy; they fade with it.
     private void Fade(SpriteRenderer sprite, float alpha, float duration, float delay)
     {
         World.Tweens.Fade(sprite, alpha, duration).SetDelay(delay);
-        if (sprite.GameObject.GetComponent<WorldText>() is { } label)
+        if (sprite.GameObject.GetComponentInChildren<WorldText>(includeInactive: true) is { } label)
         {
             World.Tweens.Fade(label, alpha, duration).SetDelay(delay);
         }

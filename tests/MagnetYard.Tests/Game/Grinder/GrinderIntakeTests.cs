@@ -102,6 +102,22 @@ public sealed class GrinderIntakeTests
         Assert.Equal(before, GrinderYard.Money);
     }
 
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 1)] // the guided level counts the progress value, not the mass
+    public void Intake_CountsMassOrOnTheGuidedLevelTheProgressValue(int bucket, int counted)
+    {
+        using var yard = new GrinderYard(bucket);
+        var manager = GrinderYard.Manager;
+        var before = manager.fillAmountProgress;
+        var scrap = yard.Scrap(NORMAL, mass: 3, tag: Tags.ProgressItem, progressValue: 1);
+
+        GrinderYard.Intake.CallOnTriggerEnter(scrap.GetComponent<Collider>()!);
+
+        Assert.Equal(before + counted, manager.fillAmountProgress);
+        Assert.False(scrap.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void PieceBranch_VeryHigh_RaisesANumber50SpriteOverFourSecondsAndDropsTheNextPiece()
     {

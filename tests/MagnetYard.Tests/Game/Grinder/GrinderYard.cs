@@ -8,18 +8,18 @@ using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Tests.Game.Grinder;
 
-/// <summary>The first yard level in its magnet stage, with the grinder's intake open.</summary>
+/// <summary>A level's game scene (the first yard level unless told) with the grinder's intake open.</summary>
 internal sealed class GrinderYard : IDisposable
 {
     private int _made;
 
-    public GrinderYard()
+    public GrinderYard(int bucket = 0)
     {
         Run = new GameRun(store =>
         {
-            store.SetInt(StoredKeys.LevelAB, 0);
+            store.SetInt(StoredKeys.LevelAB, bucket);
             store.SetInt(StoredKeys.LevelIndex, 1);
-        }, startScene: SceneIndices.Game);
+        }, startScene: LevelRules.SceneFor(bucket, 1));
         Assert.True(Run.StepUntil(() => GameManager.Instance?.destroyNails.GameObject.ActiveInHierarchy == true, maxSeconds: 3f));
     }
 
@@ -34,7 +34,7 @@ internal sealed class GrinderYard : IDisposable
     public static float Money => Manager.upgradeManager.Money;
 
     /// <summary>A scrap object of mass 0 (it counts for no progress) beside the grinder.</summary>
-    public MetalObject Scrap(MetalObject.ValueTypes value, int mass = 0, string tag = Tags.Object)
+    public MetalObject Scrap(MetalObject.ValueTypes value, int mass = 0, string tag = Tags.Object, int progressValue = 0)
     {
         var go = new GameObject(World, $"Scrap {++_made}") { Tag = tag, Layer = Layers.LevelObject };
         go.Transform.Position = new Vector3(-20f, 1f, -1.35f);
@@ -43,6 +43,7 @@ internal sealed class GrinderYard : IDisposable
         {
             m.objectValue = value;
             m.mass = mass;
+            m.progressValue = progressValue;
             m.canDestroy = true;
         });
     }
