@@ -87,7 +87,7 @@ internal static class GameSceneBuilder
         // The intake opens two seconds into the level.
         var intakeObject = new GameObject(world, "Grinder intake");
         intakeObject.Transform.Position = new Vector3(GrinderX, 2.6f, PlayDepth);
-        var intake = intakeObject.AddComponent<DestroyNails>();
+        var intake = GrinderIntakeBuilder.Build(intakeObject, fall.Transform.Position);
         intakeObject.SetActive(false);
         return (grinder, fall, intake);
     }

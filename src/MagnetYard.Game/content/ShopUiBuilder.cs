@@ -1,7 +1,9 @@
 using System.Numerics;
+using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.UI;
@@ -27,11 +29,12 @@ internal static class ShopUiBuilder
 
         var normal = UiKit.Group(holder.Transform, "Normal upgrades");
         ui.normalUpgrades = normal;
-        var size = Upgrade(normal.Transform, "Size", "SIZE", -390f, () => { });
-        var power = Upgrade(normal.Transform, "Power", "POWER", -130f, () => { });
-        var lenght = Upgrade(normal.Transform, "Lenght", "LENGTH", 130f, () => { });
-        var fuel = Upgrade(normal.Transform, "Fuel", "FUEL", 390f, () => { });
-        UiKit.States(size.Button, "PowerButtonPressMeeee", "Empty");
+        var world = canvas.GameObject.World;
+        var size = Upgrade(normal.Transform, "Size", "SIZE", -390f, () => ledger.ElectroMagnetSizeUp(false).Forget(world, nameof(ledger.ElectroMagnetSizeUp)));
+        var power = Upgrade(normal.Transform, "Power", "POWER", -130f, () => ledger.ElectroMagnetPowerUp(false).Forget(world, nameof(ledger.ElectroMagnetPowerUp)));
+        var lenght = Upgrade(normal.Transform, "Lenght", "LENGTH", 130f, () => ledger.RobotArmLenghtUp(false).Forget(world, nameof(ledger.RobotArmLenghtUp)));
+        var fuel = Upgrade(normal.Transform, "Fuel", "FUEL", 390f, () => ledger.FuelLenghtUp(false));
+        size.Button.GetComponent<Animator>()!.AddState("PowerButtonPressMeeee", new AnimationClip("PowerButtonPressMeeee", 0.25f, loop: false, sampler: null));
         (ui.sizeUpgradeGrey, ledger.magnetSizeUpgradeValueText, ui.sizeUpgradeCountText, ui.sizeDiscountValue) = size.Parts;
         (ui.powerUpgradeGrey, ledger.magnetPowerUpgradeValueText, ui.powerUpgradeCountText, ui.powerDiscountValue) = power.Parts;
         (ui.lenghtUpgradeGrey, ledger.ArmLenghtUpgradeMoneyText, ui.lenghtUpgradeCountText, ui.lenghtDiscountValue) = lenght.Parts;
@@ -43,7 +46,7 @@ internal static class ShopUiBuilder
         ui.sizeTutorial = Pointer(holder.Transform, "Size tutorial", new Vector2(-390f, 620f));
         ui.upgradeHand = Pointer(holder.Transform, "Upgrade hand", new Vector2(-390f, 300f));
 
-        BuildLastingUpgrades(holder.Transform, ui);
+        BuildLastingUpgrades(holder.Transform, ui, ledger);
         SkinUiBuilder.Build(holder.Transform, ui);
 
         UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 130f), new Vector2(520f, 150f),
@@ -54,6 +57,7 @@ internal static class ShopUiBuilder
     {
         var button = UiBuilder.CreateButton(parent, name + " upgrade", UiKit.ButtonColor, null, onClick);
         button.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(x, 400f), UpgradeSize);
+        PressStates(button.GameObject);
         var t = button.Transform;
         UiKit.Label(t, "Caption", caption, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(230f, 70f), bold: true).Color = UiKit.TextDark;
         var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(200f, 60f));
@@ -94,7 +98,7 @@ internal static class ShopUiBuilder
         }
     }
 
-    private static void BuildLastingUpgrades(Transform holder, UIManager ui)
+    private static void BuildLastingUpgrades(Transform holder, UIManager ui, UpgradeManager ledger)
     {
         var toggle = UiKit.Button(holder, "Lasting upgrades button", "BOOST", new Vector2(0f, 0f), new Vector2(130f, 650f), new Vector2(220f, 110f), ui.UpgradeButtonPressed);
         ui.upgradeAnimator = UiKit.States(toggle.GameObject, "PermenantUpgradesButtonAnim", "PermenantUpgradesButtonAnimClose");
@@ -102,15 +106,24 @@ internal static class ShopUiBuilder
 
         var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 900f), new Vector2(1000f, 340f), UiKit.PanelColor);
         ui.permenantUpgrades = UiKit.Hidden(panel.GameObject);
-        GameObject Lasting(string name, string caption, float x)
+        GameObject Lasting(string name, string caption, float x, Action onClick)
         {
-            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 300f), () => { });
+            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 300f), onClick);
+            PressStates(b.GameObject);
             return UiKit.Cover(b.Transform, "Grey");
         }
 
-        ui.maxFuelUpgradeGrey = Lasting("Max fuel", "TANK", -320f);
-        ui.armSpeedUpgradeGrey = Lasting("Arm speed", "SPEED", 0f);
-        ui.multiplierUpgradeGrey = Lasting("Multiplier", "INCOME", 320f);
+        ui.maxFuelUpgradeGrey = Lasting("Max fuel", "TANK", -320f, () => ledger.MaxFuelUpgrade(false));
+        ui.armSpeedUpgradeGrey = Lasting("Arm speed", "SPEED", 0f, () => ledger.ArmSpeedUpgrade(false));
+        ui.multiplierUpgradeGrey = Lasting("Multiplier", "INCOME", 320f, () => ledger.MultiplerUpgrade(false));
+    }
+
+    // A purchase sets "ButtonPressed": the button dips and springs back.
+    private static void PressStates(GameObject button)
+    {
+        var animator = UiKit.ScaleStates(button, 0.18f, ("Empty", 1f, 1f), ("Pressed", 0.86f, 1f));
+        animator.AddTransition(Animator.AnyState, "ButtonPressed", "Pressed");
+        animator.AddExitTransition("Pressed", "Empty");
     }
 
     private static GameObject Pointer(Transform parent, string name, Vector2 position)

@@ -1,16 +1,80 @@
+using MagnetYard.Engine.Animation;
+using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Grinder;
 
-/// <summary>Stand-in for the grinder's intake: the level flow enables it and clears its number pops.</summary>
-public sealed class DestroyNails : Behaviour
+/// <summary>
+/// The grinder's mouth: every scrap object falling into its trigger counts for the level's
+/// progress and vanishes; outside the shop stage it also pays, drops a money piece on the
+/// pile and sends a number floating up. It owns the money-piece pool and takes pieces off
+/// the pile when money is spent.
+/// </summary>
+public sealed partial class DestroyNails : Behaviour
 {
+    /// <summary>Number pools hold this many sprites each; the pool index cycles through them.</summary>
+    public const int NumbersPoolSize = 51;
+
+    /// <summary>Grinding sounds drawn from; the first this many entries of <see cref="clips"/>.</summary>
+    public const int GrindSoundCount = 13;
+
+    public Numbers numbers = new();
+
     public static DestroyNails? Instance;
 
+    public ParticleSystem? vfx;
+
+    /// <summary>The money pieces, shown in index order as <c>GameManager.moneyIndex</c> climbs.</summary>
+    public List<Money> moneyList = [];
+
+    /// <summary>Pieces asked for by the current <see cref="KillMoney"/> call.</summary>
+    public int value;
+
+    /// <summary>Running total of pieces asked to go.</summary>
+    public int spendedMoney;
+
+    /// <summary>Next slot of the number pools, 0 to 50.</summary>
+    public int numbersPoolIndex;
+
+    public ParticleSystem? flashExplosionParticle;
+
+    /// <summary>Value class of the last object taken in, as a <see cref="Magnet.MetalObject.ValueTypes"/> number.</summary>
+    public int valueType;
+
+    public AudioSource? audioSource;
+
+    public List<AudioClip> clips = [];
+
+    /// <summary>Payment gate: an object pays when this is a multiple of <see cref="counterMultiplier"/>.</summary>
+    public int counter = 1;
+
+    public int counterMultiplier = 2;
+
+    /// <summary>Set per value class by the intake and by the multiplier-gate reward; no payment reads it yet.</summary>
+    public int multiplierGateValue = 1;
+
+    /// <summary>How often the shop stage has cleared the numbers; the flow tests read it.</summary>
     public int ResetNumbersCount { get; private set; }
 
-    /// <summary>Hides the floating value numbers.</summary>
-    public void ResetNumbers() => ResetNumbersCount++;
+    /// <summary>Hides every sprite of the five number pools.</summary>
+    public void ResetNumbers()
+    {
+        ResetNumbersCount++;
+        numbers.HideAll();
+    }
+
+    /// <summary>Plays one of the first 13 grinding clips, chosen uniformly, over whatever plays.</summary>
+    public void PlayRandomSound()
+    {
+        var index = World.Random.RangeExclusive(0, GrindSoundCount);
+        if (audioSource is not null && index < clips.Count)
+        {
+            audioSource.PlayOneShot(clips[index]);
+        }
+    }
+
+    /// <summary>Scene binding: the flash of a shining item.</summary>
+    public void OnShineItemCollected() => flashExplosionParticle?.Play();
 
     protected override void Awake() => Instance = this;
 

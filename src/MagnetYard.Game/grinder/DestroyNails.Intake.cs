@@ -1,0 +1,173 @@
+using System.Numerics;
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Physics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Magnet;
+
+namespace MagnetYard.Game.Grinder;
+
+// What happens to an object that falls into the grinder's trigger.
+public sealed partial class DestroyNails
+{
+    /// <summary>Where a number starts, below the grinder's centre; x is the grinder's own tiny offset.</summary>
+    private const float NumberStartX = -5.4284355e-13f;
+    private const float NumberStartY = -1.02f;
+
+    /// <summary>Money per value class, indexed by <see cref="MetalObject.ValueTypes"/>; ULTRA_HIGH has none (−1).</summary>
+    private static readonly int[] Payout = [2, 4, 10, 15, 30, -1, 40, 80, 100];
+
+    // Per shown number (LOW to VERY_HIGH): fade-in, rise time, fade-out delay and duration.
+    private static readonly (float FadeIn, float Rise, float FadeOut)[] NumberTimes =
+        [(0.8f, 2.8f, 1.4f), (0.8f, 3.2f, 1.6f), (1f, 3.6f, 1.8f), (1f, 4f, 2f), (1f, 4f, 2f)];
+
+    /// <summary>The money an object of <paramref name="valueClass"/> pays, or null for a class that pays nothing.</summary>
+    public static int? PayoutOf(int valueClass) =>
+        (uint)valueClass < (uint)Payout.Length && Payout[valueClass] >= 0 ? Payout[valueClass] : null;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var go = other.GameObject;
+        if (!go.CompareTag(Tags.Object) && !go.CompareTag(Tags.ProgressItem))
+        {
+            return;
+        }
+
+        var metal = go.GetComponent<MetalObject>();
+        if (metal is null)
+        {
+            Log.Error($"'{go.Name}' fell into the grinder tagged {go.Tag} but has no MetalObject; it is left alone");
+            return;
+        }
+
+        if (metal.canDestroy)
+        {
+            TakeIn(metal);
+        }
+    }
+
+    private void TakeIn(MetalObject metal)
+    {
+        var manager = GameManager.Instance
+            ?? throw new InvalidOperationException("the grinder intake needs the level manager of the scene to count and pay");
+        var store = World.Settings;
+        var guided = LevelRules.IsGuidedLevel(LevelRules.StoredBucket(store), manager.levelIndex);
+        manager.Progress(guided ? metal.progressValue : metal.mass);
+
+        metal.GameObject.SetActive(false);
+        metal.GameObject.Layer = Layers.Released;
+        vfx?.Play();
+        TakeValueClass(metal.objectValue);
+
+        if (manager.onShopStage)
+        {
+            return;
+        }
+
+        if (World.Random.RangeExclusive(1, 3) == 2)
+        {
+            DropPieceAndNumber(manager);
+        }
+
+        if (counter % counterMultiplier != 0)
+        {
+            return;
+        }
+
+        if (PayoutOf(valueType) is { } amount && UpgradeManager.Instance is { } ledger)
+        {
+            ledger.Money += amount;
+        }
+
+        counter = 1;
+        manager.UpdateMoney(World.Random.RangeExclusive(1, 4));
+    }
+
+    // ULTRA_HIGH keeps the class of the object before it.
+    private void TakeValueClass(MetalObject.ValueTypes objectValue)
+    {
+        switch (objectValue)
+        {
+            case MetalObject.ValueTypes.LOW or MetalObject.ValueTypes.NORMAL:
+                multiplierGateValue = 1;
+                break;
+            case MetalObject.ValueTypes.MIDDLE:
+                multiplierGateValue = World.Random.RangeExclusive(1, 4);
+                break;
+            case MetalObject.ValueTypes.HIGH:
+                multiplierGateValue = 3;
+                break;
+            case MetalObject.ValueTypes.VERY_HIGH:
+                multiplierGateValue = 15;
+                break;
+            case MetalObject.ValueTypes.ULTRA_HIGH:
+                return;
+        }
+
+        valueType = (int)objectValue;
+    }
+
+    private void DropPieceAndNumber(GameManager manager)
+    {
+        if (World.Random.RangeExclusive(1, 3) == 2)
+        {
+            PlayRandomSound();
+        }
+
+        manager.moneyIndex++;
+        if (manager.moneyYIndex < manager.fallTransform.Transform.Position.Y - 1.5f)
+        {
+            manager.moneyYIncreaseAmount -= 0.005f;
+        }
+
+        var store = World.Settings;
+        if (store.GetInt(StoredKeys.IKTuttorial, StoredDefaults.IKTuttorial) == 1)
+        {
+            store.SetInt(StoredKeys.IKTuttorial, 0);
+        }
+
+        // The pool must hold enough pieces for a level; past its end the pile simply stops growing.
+        if (manager.moneyIndex >= 0 && manager.moneyIndex < moneyList.Count)
+        {
+            moneyList[manager.moneyIndex].GameObject.SetActive(true);
+        }
+
+        if (numbers.PoolOf(valueType) is { } pool && numbersPoolIndex < pool.Count)
+        {
+            FloatNumber(pool[numbersPoolIndex], NumberTimes[valueType]);
+        }
+
+        numbersPoolIndex++;
+        if (numbersPoolIndex == NumbersPoolSize)
+        {
+            numbersPoolIndex = 0;
+        }
+    }
+
+    private void FloatNumber(SpriteRenderer sprite, (float FadeIn, float Rise, float FadeOut) times)
+    {
+        var t = sprite.Transform;
+        var tweens = World.Tweens;
+        tweens.Kill(t);
+        sprite.GameObject.SetActive(true);
+        Fade(sprite, 1f, times.FadeIn, 0f);
+        t.LocalPosition = new Vector3(NumberStartX, NumberStartY, World.Random.Range(-1f, 1.47f));
+        tweens.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, World.Random.Range(2f, 3f), times.Rise)
+            .SetTarget(t)
+            .OnComplete(() => sprite.GameObject.SetActive(false));
+        Fade(sprite, 0f, times.FadeOut, times.FadeOut);
+    }
+
+    // The digits are a text beside the sprite, under it in the hierarchy; they fade with it.
+    private void Fade(SpriteRenderer sprite, float alpha, float duration, float delay)
+    {
+        World.Tweens.Fade(sprite, alpha, duration).SetDelay(delay);
+        if (sprite.GameObject.GetComponentInChildren<WorldText>(includeInactive: true) is { } label)
+        {
+            World.Tweens.Fade(label, alpha, duration).SetDelay(delay);
+        }
+    }
+}

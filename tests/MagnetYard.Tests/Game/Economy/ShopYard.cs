@@ -1,0 +1,63 @@
+using MagnetYard.Engine.Devices;
+using MagnetYard.Engine.Events;
+using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Magnet;
+
+namespace MagnetYard.Tests.Game.Economy;
+
+/// <summary>A level of the game scene with the ledger, counting every channel a purchase raises.</summary>
+internal sealed class ShopYard : IDisposable
+{
+    private readonly List<(EventChannel Channel, Action Count)> _listeners = [];
+
+    public ShopYard(int level = 2, int bucket = 0, Action<SettingsStore>? seed = null)
+    {
+        Run = new GameRun(store =>
+        {
+            store.SetInt(StoredKeys.LevelAB, bucket);
+            store.SetInt(StoredKeys.LevelIndex, level);
+            seed?.Invoke(store);
+        }, startScene: LevelRules.SceneFor(bucket, level));
+        Run.World.Step(3);
+        foreach (var (name, channel) in new[]
+        {
+            ("power", UpgradeManager.magnetPowerUp), ("size", UpgradeManager.magnetSizeUp), ("arm", UpgradeManager.magnetArmUp),
+            ("fuel", UpgradeManager.fuelLenghtUp), ("predict", UpgradeManager.fuelPredictFloat),
+            ("drop", ThrowDropToFuel.throwDrop), ("dropOnly", ThrowDropToFuel.throwDropWithoutFuel),
+        })
+        {
+            Raised[name] = 0;
+            void Count() => Raised[name]++;
+            channel.Add(Count);
+            _listeners.Add((channel, Count));
+        }
+    }
+
+    public GameRun Run { get; }
+
+    public Dictionary<string, int> Raised { get; } = [];
+
+    public static UpgradeManager Ledger => UpgradeManager.Instance!;
+
+    public int Haptic(HapticPreset preset) => Run.World.Haptics.CountOf(preset);
+
+    /// <summary>Runs a purchase routine to its end, stepping frames through its waits.</summary>
+    public void Complete(Task purchase)
+    {
+        Assert.True(Run.StepUntil(() => purchase.IsCompleted, maxSeconds: 5f), "the purchase never finished");
+        Assert.True(purchase.IsCompletedSuccessfully, purchase.Exception?.ToString());
+    }
+
+    public void Dispose()
+    {
+        foreach (var (channel, count) in _listeners)
+        {
+            channel.Remove(count);
+        }
+
+        Run.Dispose();
+    }
+}
