@@ -1,6 +1,7 @@
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
+using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Flow;
 
@@ -83,7 +84,50 @@ public sealed class MetalObject : Behaviour
         isBusy = true;
     }
 
+    /// <summary>The running vacuum routine; stand-in until the vacuum path exists.</summary>
+    public Routine? vacumCor;
+
+    /// <summary>Stand-in drop off the magnet: the object is let go where it is.</summary>
+    public void FakeJump()
+    {
+        isMoved = false;
+        isBusy = true;
+        targetTransform = null;
+    }
+
+    /// <summary>Stand-in reset to rest.</summary>
+    public void ResetObject()
+    {
+        isMoved = false;
+        isBusy = false;
+        targetTransform = null;
+    }
+
+    /// <summary>Stand-in fall into the grinder: the object leaves the magnet's search and stays busy.</summary>
+    public void StartFall(Transform _fallTransform)
+    {
+        _ = _fallTransform;
+        GameObject.Layer = Core.Layers.Released;
+        isMoved = false;
+        isBusy = true;
+        targetTransform = null;
+    }
+
+    /// <summary>Stand-in vacuum: the object is taken like a fall and the routine handle kept.</summary>
+    public void StartVacum(Transform VacumStartTransform, Transform VacumEndTransform, Transform GrinderReferanceTransform, float vacumAnimationTime, float objectJumpTime, float pipeMoveTime, Transform jumpTransform)
+    {
+        _ = (VacumEndTransform, vacumAnimationTime, objectJumpTime, pipeMoveTime, jumpTransform);
+        StartFall(GrinderReferanceTransform);
+        vacumCor = StartRoutine(Vacuumed(VacumStartTransform));
+    }
+
     protected override void Awake() => meshFilter ??= GetComponent<MeshFilter>();
+
+    private IEnumerator<Wait> Vacuumed(Transform mouth)
+    {
+        Transform.Position = mouth.Position;
+        yield break;
+    }
 
     /// <summary>Puts the coloured mesh into the mesh holder when both exist.</summary>
     public void ChangeMeshToColored()
