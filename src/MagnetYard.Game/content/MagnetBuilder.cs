@@ -40,8 +40,9 @@ internal static class MagnetBuilder
             c.IsTrigger = true;
         });
 
+        // The home point the idle arm drifts back to: where the magnet starts, not on the magnet itself.
         var rest = new GameObject(world, "Magnet rest point");
-        rest.Transform.SetParent(go.Transform, worldPositionStays: false);
+        rest.Transform.Position = position;
         var effect = new GameObject(world, "Magnet field");
         effect.Transform.SetParent(go.Transform, worldPositionStays: false);
         effect.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
