@@ -46,6 +46,8 @@ internal static class GameSceneBuilder
         var arrow = new GameObject(world, "Hint arrow").AddComponent<ArrowRotation>();
         var magnet = MagnetBuilder.Build(world, new Vector3(-6f, 6f, PlayDepth), ui, arrow, fall.Transform);
         MagnetBuilder.ReleaseZone(world, new Vector3(GrinderX, 5.5f, PlayDepth), new Vector3(3f, 5f, 8f));
+        var towardsYard = -MathF.Sign(GrinderX);
+        MagnetBuilder.VacuumPipe(world, magnet, new Vector3(GrinderX + (towardsYard * 7f), 8f, PlayDepth), new Vector3(GrinderX + (towardsYard * 1.5f), 7f, PlayDepth), fall.Transform);
 
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");

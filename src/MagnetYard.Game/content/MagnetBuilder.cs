@@ -90,6 +90,42 @@ internal static class MagnetBuilder
         return zone;
     }
 
+    /// <summary>
+    /// A vacuum pipe hanging over the yard: its mouth at <paramref name="mouth"/> swallows the
+    /// docked magnet's load, which comes out at <paramref name="outlet"/> and jumps onto the grinder.
+    /// </summary>
+    public static VacumControl VacuumPipe(World world, ElectroMagnet magnet, Vector3 mouth, Vector3 outlet, Transform grinderFall)
+    {
+        var meshes = MeshLibrary.Shared;
+        var root = new GameObject(world, "Vacuum pipe");
+        root.Transform.Position = mouth;
+        ColliderSupport.AddBox(root, new Vector3(1.6f, 1.2f, 6f)).IsTrigger = true;
+
+        var run = outlet - mouth;
+        var length = run.Length();
+        var body = MeshObject.Create(world, "Pipe", meshes.Cylinder(0.45f, length, 16), mouth + (run * 0.5f), new Color(0.55f, 0.6f, 0.62f), root.Transform);
+        body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-run.X, run.Y));
+        MeshObject.Create(world, "Pipe mouth", meshes.Tube(0.75f, 0.55f, 0.4f, 16), mouth, new Color(0.35f, 0.38f, 0.4f), root.Transform);
+
+        var end = new GameObject(world, "Pipe outlet");
+        end.Transform.Position = outlet;
+        var landing = new GameObject(world, "Pipe landing");
+        landing.Transform.Position = grinderFall.Position + new Vector3(0f, 0.6f, 0f);
+        return root.AddComponent<VacumControl>(v =>
+        {
+            v.VacumStartTransform = root.Transform;
+            v.GrinderReferanceTransform = grinderFall;
+            v.VacumEndTransform = end.Transform;
+            v.jumpTransform = landing.Transform;
+            v.electroMagnet = magnet;
+            v.pipesMeshRenderer = [body.GetComponent<MeshRenderer>()!];
+            v.vacumAnimationTime = 0.6f;
+            v.pipeMoveTime = 0.8f;
+            v.objectJumpTime = 0.7f;
+            magnet.vacumControl = v;
+        });
+    }
+
     // Shells of evenly spread points on the lower half of a sphere, growing outwards, so a
     // full magnet wears its scrap as a hanging clump.
     private static Transform[] Slots(World world, Transform magnet, int count)

@@ -11,13 +11,48 @@ public sealed class SceneMagnetTests
     [Fact]
     public void GameScene_MagnetPicksUpLevelScrapAndDropsItInTheZoneOverTheGrinder()
     {
-        using var run = new GameRun(store =>
+        using var run = StartLevel();
+        var (magnet, scrap) = PickUp(run);
+
+        magnet.Transform.Position = new Vector3(GameSceneBuilder.GrinderX, 5.5f, GameSceneBuilder.PlayDepth);
+        run.World.StepSeconds(0.1f);
+
+        Assert.Equal(0, magnet.activeObjectCount);
+        Assert.Contains(scrap, magnet.oldList);
+        Assert.False(magnet.magnetIsActive);
+    }
+
+    [Fact]
+    public void GameScene_DockingAtThePipeVacuumsTheLoadAndRunsThePipe()
+    {
+        using var run = StartLevel();
+        var (magnet, scrap) = PickUp(run);
+        var pipe = magnet.vacumControl!;
+        var material = pipe.pipesMeshRenderer[0].Material!;
+
+        magnet.Transform.Position = pipe.VacumStartTransform.Position;
+        run.World.StepSeconds(0.1f);
+
+        Assert.NotNull(scrap.vacumCor);
+        Assert.NotNull(pipe.cor);
+        Assert.Equal(0, magnet.activeObjectCount);
+        Assert.True(material.GetFloat(VacumControl.MovementProperty) > 0f);
+    }
+
+    private static GameRun StartLevel()
+    {
+        var run = new GameRun(store =>
         {
             store.SetInt(StoredKeys.LevelAB, 0);
             store.SetInt(StoredKeys.LevelIndex, 1);
             store.SetInt(StoredKeys.UpgradeCountPower, 4);
         }, startScene: SceneIndices.Game);
         run.World.StepSeconds(0.5f);
+        return run;
+    }
+
+    private static (ElectroMagnet Magnet, MetalObject Scrap) PickUp(GameRun run)
+    {
         var magnet = GameManager.Instance!.electroMagnet;
         Assert.Equal(MagnetAttractionMethod.NonePhysicMethod, magnet.AttractionMethod);
         var scrap = run.World.FindObjectsOfType<MetalObject>().First(m => m.GameObject.Layer == Layers.LevelObject && !m.isLevelEndItem && m.mass > 0);
@@ -28,12 +63,6 @@ public sealed class SceneMagnetTests
         run.World.StepSeconds(0.1f);
         Assert.Contains(scrap, magnet.nonePhysicList);
         Assert.True(magnet.activeObjectCount >= scrap.mass);
-
-        magnet.Transform.Position = new Vector3(GameSceneBuilder.GrinderX, 5.5f, GameSceneBuilder.PlayDepth);
-        run.World.StepSeconds(0.1f);
-
-        Assert.Equal(0, magnet.activeObjectCount);
-        Assert.Contains(scrap, magnet.oldList);
-        Assert.False(magnet.magnetIsActive);
+        return (magnet, scrap);
     }
 }
