@@ -139,6 +139,15 @@ public sealed partial class ElectroMagnet
     public void RemoveItemFromList(MetalObject metalObject)
     {
         ArgumentNullException.ThrowIfNull(metalObject);
+
+        // Only an object still carried gives anything back. One already let go (into the pipe it
+        // keeps flying for up to 0.8 s and may still drop) would otherwise push the count below
+        // zero and free slots that newly caught scrap holds.
+        if (!nonePhysicList.Remove(metalObject))
+        {
+            return;
+        }
+
         activeObjectCount -= metalObject.mass;
         foreach (var index in metalObject.transformListIndex ?? [])
         {
@@ -147,8 +156,6 @@ public sealed partial class ElectroMagnet
                 magnetObjectTransforms[index].isEmpty = true;
             }
         }
-
-        nonePhysicList.Remove(metalObject);
     }
 
     private void Claim(MetalObject metal)

@@ -160,6 +160,23 @@ public sealed class ElectroMagnetReleaseTests
     }
 
     [Fact]
+    public void DropAfterThePipeTookIt_LeavesTheCountAndTheSlotsOfTheNewLoadAlone()
+    {
+        using var rig = new MagnetRig();
+        VacuumPipe(rig);
+        var vacuumed = rig.Carried(2)[0];
+        rig.Magnet.PoolSceneReset(true);
+        var caught = rig.Scrap(1, 0, 0.35f);
+        rig.Magnet.NonePhysicMethod();
+
+        ElectroMagnet.OnObjectFall.Raise(vacuumed);
+
+        Assert.Equal(1, rig.Magnet.activeObjectCount);
+        Assert.Equal(11, rig.FreeSlots);
+        Assert.Equal([caught], rig.Magnet.nonePhysicList);
+    }
+
+    [Fact]
     public void AttachSound_PlaysForAboutOneArrivalInThree()
     {
         using var rig = new MagnetRig();
