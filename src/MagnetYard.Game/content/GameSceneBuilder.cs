@@ -8,7 +8,6 @@ using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Grinder;
-using MagnetYard.Game.Magnet;
 using MagnetYard.Game.Services;
 
 namespace MagnetYard.Game.Content;
@@ -24,8 +23,6 @@ internal static class GameSceneBuilder
 
     /// <summary>The depth the level's objects lie at, between the painter's two limits.</summary>
     public const float PlayDepth = -1.35f;
-
-    private const int CarrySlots = 48;
 
     public static void Build(World world, GameContent content, GameSceneOptions options, bool guided)
     {
@@ -45,9 +42,12 @@ internal static class GameSceneBuilder
         }
 
         var (grinder, fall, intake) = BuildGrinder(world);
-        var magnet = BuildMagnet(world);
         new GameObject(world, "Arm").AddComponent<IKJoysticController>();
         var arrow = new GameObject(world, "Hint arrow").AddComponent<ArrowRotation>();
+        var magnet = MagnetBuilder.Build(world, new Vector3(-6f, 6f, PlayDepth), ui, arrow, fall.Transform);
+        MagnetBuilder.ReleaseZone(world, new Vector3(GrinderX, 5.5f, PlayDepth), new Vector3(3f, 5f, 8f));
+        var towardsYard = -MathF.Sign(GrinderX);
+        MagnetBuilder.VacuumPipe(world, magnet, new Vector3(GrinderX + (towardsYard * 7f), 8f, PlayDepth), new Vector3(GrinderX + (towardsYard * 1.5f), 7f, PlayDepth), fall.Transform);
 
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");
@@ -90,26 +90,5 @@ internal static class GameSceneBuilder
         var intake = GrinderIntakeBuilder.Build(intakeObject, fall.Transform.Position);
         intakeObject.SetActive(false);
         return (grinder, fall, intake);
-    }
-
-    private static ElectroMagnet BuildMagnet(World world)
-    {
-        var go = MeshObject.Create(world, "Magnet", MeshLibrary.Shared.Cylinder(1f, 0.5f, 20), new Vector3(-6f, 6f, PlayDepth), new Color(0.85f, 0.2f, 0.18f));
-        go.Tag = Tags.Magnet;
-        var slots = new Transform[CarrySlots];
-        for (var i = 0; i < CarrySlots; i++)
-        {
-            var slot = new GameObject(world, $"Slot {i + 1}");
-            slot.Transform.SetParent(go.Transform, worldPositionStays: false);
-            var angle = i * (MathF.Tau / 12f);
-            slot.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * 0.8f, -0.5f - (i / 12 * 0.35f), MathF.Sin(angle) * 0.8f);
-            slots[i] = slot.Transform;
-        }
-
-        return go.AddComponent<ElectroMagnet>(m =>
-        {
-            m.tranformArray = slots;
-            m.magnetIsActive = false;
-        });
     }
 }

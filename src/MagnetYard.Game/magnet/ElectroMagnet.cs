@@ -1,74 +1,185 @@
+using System.Numerics;
+using MagnetYard.Engine.Animation;
+using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Events;
+using MagnetYard.Engine.Physics;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Magnet;
 
 /// <summary>
-/// Stand-in for the electromagnet at the arm's tip: it holds the state the level flow reads
-/// and switches (active flag, carried set, capacity, power level) and hands out carry slots,
-/// but attracts nothing yet.
+/// The electromagnet at the arm's tip. Each physics step of the magnet stage it claims scrap
+/// inside its attraction box into free carry slots (or pushes bodies, in the force methods);
+/// it grows with the size and power upgrades and lets its load go over the grinder, into the
+/// vacuum pipe or back to rest when the shop opens.
 /// </summary>
-public sealed class ElectroMagnet : Behaviour
+public sealed partial class ElectroMagnet : Behaviour
 {
-    /// <summary>Raised by an object the first time it reaches its slot; stand-in until the magnet answers it.</summary>
+    /// <summary>Raised by an object the first time it reaches its slot; answered by <see cref="PlayRandomSound"/>.</summary>
     public static readonly EventChannel playRandomSound = new();
 
-    /// <summary>Raised by an object that drops off the magnet; stand-in until the magnet answers it.</summary>
+    /// <summary>Raised by an object that drops off the magnet; answered by <see cref="RemoveItemFromList"/>.</summary>
     public static readonly EventChannel<MetalObject> OnObjectFall = new();
 
+    /// <summary>The magnet attracts only while this is set; the zones and the stage flow switch it.</summary>
     public bool magnetIsActive = true;
-    public int magnetCapacity = 35;
+
+    public MagnetAttractionMethod AttractionMethod = MagnetAttractionMethod.Method1;
+
+    /// <summary>Capacity in mass units; set from the size level at start.</summary>
+    public int magnetCapacity = BaseCapacity;
+
+    /// <summary>Handed to every moved object; force scale of the force methods.</summary>
+    public float magnetForce = 15f;
+
+    /// <summary>Force methods: longest force a pull may have.</summary>
+    public float maxForce;
+
+    /// <summary>Force methods: no pull inside this radius.</summary>
+    public float innerRadius = 2f;
+
+    /// <summary>Force methods: query radius; each size purchase adds 0.15.</summary>
+    public float outerRadius = 5f;
+
+    /// <summary>Capacity added per size level.</summary>
+    public int magnetCapacityUpgrageCount = 35;
+
+    /// <summary>Physics layers searched for scrap.</summary>
+    public int metalLayer = Layers.Mask(Layers.LevelObject);
+
+    /// <summary>One attraction effect per size level.</summary>
+    public ParticleSystem[] attrachParticleArray = [];
+
+    /// <summary>The point above the grinder that released objects fall to.</summary>
+    public Transform? grinderFallTransform;
+
+    /// <summary>The field effect; force origin of the cylinder methods, scaled per size level.</summary>
+    public GameObject? magnetEffect;
+
+    public ArrowRotation? arrowRot;
+
+    public UIManager? uiManager;
+
+    public AudioSource? audioSource;
+
+    /// <summary>Element 0: attach sound; element 4: release sound.</summary>
+    public List<AudioClip> clips = [];
+
+    public ParticleSystem? powerUpgradeParticle;
+
+    public ParticleSystem? sizeUpgradeParticle;
+
+    /// <summary>Attraction effect of the current size level; the steering plays and stops it.</summary>
+    public ParticleSystem? magnetParticleSystem;
+
+    /// <summary>The rest point the arm's target drifts back to.</summary>
+    public Transform? IKTargetReferanceTransform;
+
     public int magnetPowerStage;
+
+    public int upgradeCountSize;
+
+    /// <summary>True while the magnet stage runs.</summary>
     public bool isMagnetStageOn;
+
+    /// <summary>Constant of <see cref="CalculateGilbertForce"/>.</summary>
+    public float Permeability = 0.05f;
+
+    public List<Collider> AttrachedObjectList = [];
+
+    public Dictionary<int, Collider> attrachedListDic = [];
+
+    public HashSet<Collider> attrachedHasSet = [];
 
     /// <summary>Total mass of the carried set.</summary>
     public int activeObjectCount;
 
+    /// <summary>The carried set.</summary>
     public HashSet<MetalObject> nonePhysicList = [];
+
+    /// <summary>Base half extents of the attraction box; x and z are used.</summary>
+    public Vector3 powerSize;
+
+    /// <summary>Seconds until the next attach vibration may play.</summary>
+    public float hapticTimer = 1.2f;
+
+    /// <summary>Current half extents of the attraction box.</summary>
+    public Vector3 magnetAttrachVolume;
+
+    /// <summary>Height of the attraction box's centre above the magnet.</summary>
+    public float multiplyOffset;
+
+    /// <summary>The carry-slot table, in the order of <see cref="tranformArray"/>.</summary>
+    public ExtendedMagnetObjectTransform[] magnetObjectTransforms = [];
 
     /// <summary>The carry slots' transforms, children of the magnet.</summary>
     public Transform[] tranformArray = [];
 
-    private bool[] _slotTaken = [];
+    /// <summary>Objects let go earlier; the next release back to rest resets them.</summary>
+    public List<MetalObject> oldList = [];
 
-    /// <summary>How often the load was let go, and whether the last one went into the grinder.</summary>
-    public int ResetCount { get; private set; }
+    /// <summary>The vacuum pipe whose timings a release into the pipe uses.</summary>
+    public VacumControl? vacumControl;
 
-    protected override void Awake() => _slotTaken = new bool[tranformArray.Length];
+    private SettingsStore Store => World.Settings;
 
-    /// <summary>Lets the load go: into the grinder with <paramref name="isGrinder"/>, else back to rest.</summary>
-    public void ResetList(bool isGrinder)
+    /// <summary>Per physics step: the method named by <see cref="AttractionMethod"/>, while the stage runs and the magnet is on.</summary>
+    protected override void FixedUpdate()
     {
-        _ = isGrinder;
-        ResetCount++;
-        Array.Clear(_slotTaken);
-        nonePhysicList = [];
-        activeObjectCount = 0;
+        if (!isMagnetStageOn || !magnetIsActive)
+        {
+            return;
+        }
+
+        switch (AttractionMethod)
+        {
+            case MagnetAttractionMethod.Method1: MagnetAttractionType1(); break;
+            case MagnetAttractionMethod.Method2: MagnetAttractionType2(); break;
+            case MagnetAttractionMethod.Method3: MagnetAttractionType3(); break;
+            case MagnetAttractionMethod.PerformanceMethod: PerformanceMethod(); break;
+            case MagnetAttractionMethod.PerformanceMethodCylinder: PerformanceMethodCylinder(); break;
+            case MagnetAttractionMethod.NonePhysicMethod: NonePhysicMethod(); break;
+            case MagnetAttractionMethod.MethodDictionary: MethodDictionary(); break;
+            case MagnetAttractionMethod.MethodHasSet: PerformanceMethodCylinderHashSet(); break;
+            case MagnetAttractionMethod.TriggerMethod:
+            default:
+                break;
+        }
     }
 
-    /// <summary>Claims free slots for an object of <paramref name="volume"/> mass units: one for 0 or 1, m + 1 otherwise.</summary>
-    public (Transform? Slot, List<int> Indices) GetEmptyTransform(float volume)
+    protected override void Start()
     {
-        var needed = volume <= 1f ? 1 : (int)volume + 1;
-        var indices = new List<int>(needed);
-        for (var i = 0; i < _slotTaken.Length && indices.Count < needed; i++)
-        {
-            if (!_slotTaken[i])
-            {
-                indices.Add(i);
-            }
-        }
-
-        if (indices.Count < needed)
-        {
-            return (null, []);
-        }
-
-        foreach (var i in indices)
-        {
-            _slotTaken[i] = true;
-        }
-
-        return (tranformArray[indices[0]], indices);
+        CheckUpgrades();
+        GetTransformList();
+        World.Tweens.SetCapacity(5000, 1000);
     }
+
+    protected override void OnEnable()
+    {
+        UpgradeManager.magnetPowerUp.Add(UpgradeMagnetPower);
+        UpgradeManager.magnetSizeUp.Add(UpgradeMagnetSize);
+        OnObjectFall.Add(RemoveItemFromList);
+        playRandomSound.Add(PlayRandomSound);
+    }
+
+    protected override void OnDisable()
+    {
+        UpgradeManager.magnetPowerUp.Remove(UpgradeMagnetPower);
+        UpgradeManager.magnetSizeUp.Remove(UpgradeMagnetSize);
+        OnObjectFall.Remove(RemoveItemFromList);
+        playRandomSound.Remove(PlayRandomSound);
+    }
+
+    /// <summary>Switches the magnet on or off; for a button.</summary>
+    public void MagnetOnOff() => magnetIsActive = !magnetIsActive;
+
+    /// <summary>Bucket and level of the running level, from the level manager when there is one.</summary>
+    private (int Bucket, int LevelIndex) LevelAndBucket() =>
+        (LevelRules.StoredBucket(Store), GameManager.Instance?.levelIndex ?? LevelRules.StoredLevelIndex(Store));
 }

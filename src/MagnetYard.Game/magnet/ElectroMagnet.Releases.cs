@@ -1,0 +1,224 @@
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Magnet;
+
+// Letting the load go: over the grinder, into the vacuum pipe, or back to rest when the shop
+// opens; and the two small answers to the objects' channels.
+public sealed partial class ElectroMagnet
+{
+    private const int AttachClip = 0;
+    private const int ReleaseClip = 4;
+
+    /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
+    private readonly List<MetalObject> _releasing = [];
+
+    /// <summary>One attach sound in three: many objects reaching their slots together would drown the yard.</summary>
+    public void PlayRandomSound()
+    {
+        if (World.Random.RangeInclusive(1, 3) == 3)
+        {
+            PlayClip(AttachClip);
+        }
+    }
+
+    /// <summary>Hides the pointer arrow; called by name a second after a release.</summary>
+    public void ArrowOff() => arrowRot?.GameObject.SetActive(false);
+
+    /// <summary>Lets the load go: into the grinder with <paramref name="isGrinder"/>, else back to rest.</summary>
+    public void ResetList(bool isGrinder)
+    {
+        var (bucket, levelIndex) = LevelAndBucket();
+        if (LevelRules.IsGuidedLevel(bucket, levelIndex) && Store.GetInt(StoredKeys.FirstTut) < 600 && Store.GetInt(StoredKeys.NailControl) == 0)
+        {
+            uiManager?.dropHereText?.SetActive(false);
+            uiManager?.pullNailsText?.SetActive(true);
+        }
+
+        switch (AttractionMethod)
+        {
+            case MagnetAttractionMethod.PerformanceMethodCylinder:
+                AttrachedObjectList = [];
+                break;
+            case MagnetAttractionMethod.MethodDictionary:
+                attrachedListDic = [];
+                Transform.DetachChildren();
+                break;
+            case MagnetAttractionMethod.MethodHasSet:
+                attrachedHasSet = [];
+                Transform.DetachChildren();
+                break;
+            case MagnetAttractionMethod.TriggerMethod:
+                foreach (var o in CopyCarried())
+                {
+                    Fall(o);
+                }
+
+                EmptyAllSlots();
+                nonePhysicList = [];
+                PlayClip(ReleaseClip);
+                break;
+            case MagnetAttractionMethod.NonePhysicMethod when bucket != 0 && levelIndex == 1:
+                ReleaseOnGuidedLevel(isGrinder);
+                break;
+            case MagnetAttractionMethod.NonePhysicMethod:
+                Release(isGrinder);
+                break;
+            default:
+                break;
+        }
+
+        activeObjectCount = 0;
+    }
+
+    /// <summary>Lets the load go into the vacuum pipe with <paramref name="isGrinder"/>, else back to rest.</summary>
+    public void PoolSceneReset(bool isGrinder)
+    {
+        foreach (var o in CopyCarried())
+        {
+            if (!o.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!isGrinder)
+            {
+                o.ResetObject();
+            }
+            else if (vacumControl is { } pipe)
+            {
+                // The pipe takes every carried object, whatever its power level.
+                o.StartVacum(pipe.VacumStartTransform, pipe.VacumEndTransform, pipe.GrinderReferanceTransform,
+                    pipe.vacumAnimationTime, pipe.objectJumpTime, pipe.pipeMoveTime, pipe.jumpTransform);
+            }
+        }
+
+        if (!isGrinder)
+        {
+            ResetOldList();
+        }
+
+        MoveCarriedToOldList();
+        activeObjectCount = 0;
+    }
+
+    private void Release(bool isGrinder)
+    {
+        if (Store.GetInt(StoredKeys.JustOnce) == 1 && LevelRules.StoredBucket(Store) != 1)
+        {
+            Invoke(nameof(ArrowOff), 1f);
+        }
+
+        foreach (var o in CopyCarried())
+        {
+            if (!o.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!isGrinder)
+            {
+                o.ResetObject();
+            }
+            else
+            {
+                DropOrFall(o);
+            }
+        }
+
+        if (!isGrinder)
+        {
+            ResetOldList();
+        }
+
+        MoveCarriedToOldList();
+    }
+
+    // The guided level keeps its nails on the magnet until they go over the grinder; a release
+    // back to rest leaves the load where it is and only zeroes the count.
+    private void ReleaseOnGuidedLevel(bool isGrinder)
+    {
+        if (!isGrinder)
+        {
+            return;
+        }
+
+        foreach (var o in CopyCarried())
+        {
+            if (!o.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            DropOrFall(o);
+            EmptyAllSlots();
+            nonePhysicList = [];
+            if (activeObjectCount > 2)
+            {
+                PlayClip(ReleaseClip);
+            }
+
+            activeObjectCount = 0;
+        }
+    }
+
+    private void DropOrFall(MetalObject o)
+    {
+        if (magnetPowerStage - o.magnetPowerStage < 0)
+        {
+            o.FakeJump();
+        }
+        else
+        {
+            Fall(o);
+        }
+    }
+
+    private void Fall(MetalObject o)
+    {
+        if (grinderFallTransform is { } fall)
+        {
+            o.StartFall(fall);
+        }
+    }
+
+    private void ResetOldList()
+    {
+        foreach (var o in oldList)
+        {
+            if (o is not null && !o.IsDestroyed)
+            {
+                o.ResetObject();
+            }
+        }
+
+        oldList = [];
+    }
+
+    private void MoveCarriedToOldList()
+    {
+        EmptyAllSlots();
+        oldList.AddRange(nonePhysicList);
+        nonePhysicList = [];
+        if (activeObjectCount > 2)
+        {
+            PlayClip(ReleaseClip);
+        }
+    }
+
+    private List<MetalObject> CopyCarried()
+    {
+        _releasing.Clear();
+        _releasing.AddRange(nonePhysicList);
+        return _releasing;
+    }
+
+    private void PlayClip(int index)
+    {
+        if (audioSource is { } source && index < clips.Count && clips[index] is { } clip)
+        {
+            source.PlayOneShot(clip);
+        }
+    }
+}
