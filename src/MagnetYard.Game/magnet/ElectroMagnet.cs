@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Magnet;
@@ -13,6 +14,12 @@ public sealed class ElectroMagnet : Behaviour
     public int magnetCapacity = 35;
     public int magnetPowerStage;
     public bool isMagnetStageOn;
+
+    /// <summary>Attraction effect of the current size level; the arm steering plays and stops it.</summary>
+    public ParticleSystem? magnetParticleSystem;
+
+    /// <summary>The rest point the arm's target drifts back to while the stick is released.</summary>
+    public Transform? IKTargetReferanceTransform;
 
     /// <summary>Total mass of the carried set.</summary>
     public int activeObjectCount;
