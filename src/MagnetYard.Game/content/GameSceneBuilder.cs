@@ -46,7 +46,7 @@ internal static class GameSceneBuilder
 
         var (grinder, fall, intake) = BuildGrinder(world);
         var magnet = BuildMagnet(world);
-        new GameObject(world, "Arm").AddComponent<IKJoysticController>();
+        ArmBuilder.Build(world, ui, ledger, magnet, camera);
         var arrow = new GameObject(world, "Hint arrow").AddComponent<ArrowRotation>();
 
         var items = new GameObject(world, "Level items");
