@@ -129,7 +129,7 @@ public sealed partial class IKJoysticController : Behaviour
     protected override void Awake()
     {
         FuelTutorialOff.Add(TurnFuelTutorialOff);
-        remoteValues = World.FindObjectOfType<RemoteValues>();
+        remoteValues ??= World.FindObjectOfType<RemoteValues>();
         magnetFuelCapacity = Store.GetFloat(StoredKeys.FuelCapacity, magnetFuelCapacity);
         magnetFuel = magnetFuelCapacity;
     }
