@@ -83,6 +83,7 @@ internal static class ArmBuilder
         var fuelBar = BuildFuelBar(world);
         var joystick = ui.joystickCanvas.GetComponentInChildren<DynamicJoystick>(includeInactive: true)
             ?? throw new InvalidOperationException("the joystick canvas holds no joystick");
+        joystick.KeyboardSteering = true;
         var steering = new GameObject(world, "Arm").AddComponent<IKJoysticController>(s =>
         {
             s.movedObject = target;
@@ -103,6 +104,22 @@ internal static class ArmBuilder
         BuildCamera(world, camera, target.Transform);
         BuildFullText(world, ui, magnet);
         return steering;
+    }
+
+    /// <summary>The tutorial arrow beside the magnet: it points at the scrap, then at the grinder.</summary>
+    public static ArrowRotation BuildHintArrow(World world, Transform armTarget, Transform grinderFall)
+    {
+        var rider = new GameObject(world, "Hint arrow holder");
+        rider.AddComponent<FollowTarget>(f => f.target = armTarget);
+        var scrap = new GameObject(world, "Hint scrap point");
+        scrap.Transform.Position = new Vector3(-4.5f, 1f, GameSceneBuilder.PlayDepth);
+        var arrow = MeshObject.Create(world, "Hint arrow", MeshLibrary.Shared.Cone(0.35f, 0.9f), Vector3.Zero, new Color(1f, 0.9f, 0.2f), rider.Transform);
+        arrow.Transform.LocalPosition = new Vector3(1.4f, 1.2f, -0.6f);
+        return arrow.AddComponent<ArrowRotation>(a =>
+        {
+            a.target1 = scrap.Transform;
+            a.target2 = grinderFall;
+        });
     }
 
     private static GameObject BuildVariant(World world, int index)

@@ -3,7 +3,6 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
@@ -46,8 +45,8 @@ internal static class GameSceneBuilder
 
         var (grinder, fall, intake) = BuildGrinder(world);
         var magnet = BuildMagnet(world);
-        ArmBuilder.Build(world, ui, ledger, magnet, camera);
-        var arrow = new GameObject(world, "Hint arrow").AddComponent<ArrowRotation>();
+        var steering = ArmBuilder.Build(world, ui, ledger, magnet, camera);
+        var arrow = ArmBuilder.BuildHintArrow(world, steering.movedObject.Transform, fall.Transform);
 
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");
