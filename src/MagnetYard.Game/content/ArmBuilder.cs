@@ -20,14 +20,17 @@ namespace MagnetYard.Game.Content;
 /// </summary>
 internal static class ArmBuilder
 {
-    /// <summary>The arm's base, the centre of its reach: high on the right of the raised zone.</summary>
-    public static readonly Vector3 BasePosition = new(-5.4f, 9.2f, GameSceneBuilder.PlayDepth);
+    /// <summary>
+    /// The arm's base, the centre of its reach: the shortest arm reaches the ground scrap of
+    /// the free band below it and, over the raised zone, the grinder at x −10.3.
+    /// </summary>
+    public static readonly Vector3 BasePosition = new(-5f, 6.3f, GameSceneBuilder.PlayDepth);
 
-    /// <summary>Where the target rests and parks: just below the base, clear of the pile.</summary>
-    public static readonly Vector3 RestPosition = new(-4.6f, 6.2f, GameSceneBuilder.PlayDepth);
+    /// <summary>Where the target rests and parks: below the base, above the pile.</summary>
+    public static readonly Vector3 RestPosition = new(-4.2f, 3.2f, GameSceneBuilder.PlayDepth);
 
     /// <summary>Top of the raised zone the grinder stands on.</summary>
-    public const float ZoneTop = 4.5f;
+    public const float ZoneTop = 4f;
 
     /// <summary>Reach of each variant, shortest first: the radii the steering takes from the length index.</summary>
     private static readonly float[] Reaches = [5.8f, 7.65f, 9.75f, 11.5f, 13.55f, 15.5f, 17.5f, 17.5f];
@@ -39,7 +42,8 @@ internal static class ArmBuilder
     public static IKJoysticController Build(World world, UIManager ui, UpgradeManager ledger, ElectroMagnet magnet, GameObject camera)
     {
         var meshes = MeshLibrary.Shared;
-        MeshObject.Create(world, "Home station", meshes.Box(new Vector3(2.2f, 1.2f, 2.2f)), BasePosition + new Vector3(0f, 0.4f, 0f), JointColor);
+        MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, 0f), JointColor);
+        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f, 0.6f), JointColor);
         var centre = new GameObject(world, "Arm base");
         centre.Transform.Position = BasePosition;
         var zoneTop = new GameObject(world, "Raised zone top");
@@ -192,8 +196,9 @@ internal static class ArmBuilder
         camera.Transform.SetPositionAndRotation(new Vector3(MathF.Max(start.X, -9f), start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
         camera.GetComponent<Camera>()?.OrthographicSize = 9.04f;
 
+        // Zoomed out, with the yard above the shop's buttons.
         var viewpoint = new GameObject(world, "Shop viewpoint");
-        viewpoint.Transform.Position = new Vector3(-6f, 8f + lift, start.Z - distance);
+        viewpoint.Transform.Position = new Vector3(-5.5f, 2f + lift, start.Z - distance);
         camera.AddComponent<CameraControl>(c =>
         {
             c.target = target;
