@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
@@ -94,7 +95,7 @@ public sealed class RobotArmController : Behaviour
         var spark = lightningParticle.Transform;
         var start = spark.Position;
         lightningParticle.GameObject.SetActive(true);
-        spark.FollowPath(_path.ToArray(), LightningSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        spark.FollowPath(CollectionsMarshal.AsSpan(_path), LightningSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
             lightningParticle.GameObject.SetActive(false);
             spark.Position = start;

@@ -4,6 +4,7 @@ using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
 using MagnetYard.Game.Services;
 
 namespace MagnetYard.Tests.Game.Arm;
@@ -139,6 +140,30 @@ public sealed class FuelTests : IDisposable
         Assert.Equal(r, colour.R, 4);
         Assert.Equal(g, colour.G, 4);
         Assert.Equal(b, colour.B, 4);
+    }
+
+    [Fact]
+    public void FuelForecast_ShowsTheNextUpgradeWithTheCachedIncrease()
+    {
+        var rig = SteeringRig.Create(InBand);
+        rig.Steering.fuelIncreasePerUpgrade = 5f;
+        rig.Steering.remoteValues = Remote(rig.World, "9");
+
+        UpgradeManager.fuelPredictFloat.Raise();
+        rig.World.StepSeconds(0.3f);
+
+        Assert.Equal(25f / 50f, rig.Ui.predictFuelSlider.FillAmount, 4);
+    }
+
+    [Fact]
+    public void BonusLevel_RunsOnAFourThousandTank()
+    {
+        var rig = SteeringRig.Create(InBand);
+
+        rig.Steering.OnBonusLevel();
+
+        Assert.Equal(4000f, rig.Steering.magnetFuelMaxCapacity);
+        Assert.Equal(4000f, rig.Steering.magnetFuel);
     }
 
     [Fact]
