@@ -74,6 +74,29 @@ public sealed class RobotArmTests
     }
 
     [Fact]
+    public void GuidedLevel_AnyLengthUpgrade_JumpsToTheFifthArmAndTheTankNeverRunsDry()
+    {
+        using var run = new GameRun(store =>
+        {
+            store.SetInt(StoredKeys.LevelAB, 1);
+            store.SetInt(StoredKeys.LevelIndex, 1);
+        }, startScene: SceneIndices.GuidedLevel);
+        run.World.Step(20);
+        var arm = run.World.FindObjectOfType<RobotArmController>()!;
+        var steering = run.World.FindObjectOfType<IKJoysticController>()!;
+        Assert.True(arm.robotArmPrefabs[0].ActiveSelf);
+
+        UpgradeManager.magnetArmUp.Raise();
+        run.World.StepSeconds(0.8f);
+
+        Assert.True(arm.robotArmPrefabs[4].ActiveSelf);
+        Assert.False(arm.robotArmPrefabs[0].ActiveSelf);
+        Assert.Equal(4, run.Store.GetInt(StoredKeys.ArmLenght));
+        Assert.Equal(13.55f, steering.armLenght);
+        Assert.Equal(555555f, steering.magnetFuel);
+    }
+
+    [Fact]
     public void ShopThenMagnetStageWithinFiftyMilliseconds_LeavesTheChainStopped()
     {
         using var run = Start(armLevel: null);
