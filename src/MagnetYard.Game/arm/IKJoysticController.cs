@@ -1,25 +1,183 @@
+using System.Numerics;
 using MagnetYard.Engine.Events;
+using MagnetYard.Engine.Input;
+using MagnetYard.Engine.Physics;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Engine.UI;
+using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Magnet;
+using MagnetYard.Game.Services;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Arm;
 
-/// <summary>Stand-in for the joystick steering of the arm: its channels and the attempt counter the flow shares.</summary>
-public sealed class IKJoysticController : Behaviour
+/// <summary>
+/// Turns the on-screen joystick into motion of the arm's target: in the magnet stage the
+/// target moves in the level's XY plane, ramping up while the stick is held, inside the
+/// reach sphere around the arm's base and out of the raised zone; released, it drifts back
+/// to the magnet's rest point. The same component owns the arm's fuel, which every moving
+/// step burns.
+/// </summary>
+public sealed partial class IKJoysticController : Behaviour
 {
     /// <summary>Returns to the shop in the current level (fuel out or home button); the level end sets it to 0.</summary>
     public static int outFuelCounter;
 
+    /// <summary>The magnet stage starts on the guided level's purchases.</summary>
     public static readonly EventChannel joystickEnable = new();
+
+    /// <summary>The shop opens without a stage change (the guided level's home button).</summary>
     public static readonly EventChannel joystickDisable = new();
-    public static readonly EventChannel robotArmRadiusUp = new();
-    public static readonly EventChannel fuelRefill = new();
 
-    /// <summary>The fuel bar; its colour tints the fuel-drop splash.</summary>
-    public Image? fillSlider;
+    /// <summary>The arm shows a new variant: its length index.</summary>
+    public static readonly EventChannel<float> robotArmRadiusUp = new();
 
-    /// <summary>Stand-in: a fuel upgrade raises the tank and fills it once the steering owns the fuel.</summary>
-    public void UpdateFuelLenght()
+    public GameObject movedObject = null!;
+
+    /// <summary>Top speed the ramp climbs to, world units per second.</summary>
+    public float controlSpeed = 4f;
+
+    public DynamicJoystick _joyStick = null!;
+
+    /// <summary>Centre of the reach sphere: the arm's base.</summary>
+    public Transform centerPosition = null!;
+
+    /// <summary>Radius of the reach sphere; <see cref="OnArmAdd"/> sets it from the arm's length index.</summary>
+    public float armLenght = 5.8f;
+
+    public ElectroMagnet electroMagnet = null!;
+    public UIManager uIManager = null!;
+    public MoveType moveType = MoveType.Vertical;
+
+    /// <summary>Ceiling for the target while it is over the raised zone.</summary>
+    public float limitMaxY = 500f;
+
+    /// <summary>Right edge of the raised zone; recomputed from the magnet's size when enabled.</summary>
+    public float limitMinX = 5f;
+
+    /// <summary>Right bound of the target; recomputed from the magnet's size when enabled.</summary>
+    public float limitMaxX;
+
+    /// <summary>Its world y is the top of the raised zone.</summary>
+    public Transform referanceLimitYTransform = null!;
+
+    public float upgradedSpeedMultipier = 1f;
+    public bool isShopStage = true;
+    public bool isMagnetStage;
+    public float moveSpeed = 1f;
+    public float effectTimer = 1f;
+    public float magnetFullMultipier = 1f;
+
+    /// <summary>The target's body, moved by the Collision routine.</summary>
+    public Rigidbody? movedRb;
+
+    private SettingsStore Store => World.Settings;
+
+    /// <summary>Sets the reach radius from the arm's length index; an index without a variant gives 0.</summary>
+    public void OnArmAdd(float value) => armLenght = value switch
     {
+        0f => 5.8f,
+        1f => 7.65f,
+        2f => 9.75f,
+        3f => 11.5f,
+        4f => 13.55f,
+        5f => 15.5f,
+        6f or 7f => 17.5f,
+        _ => 0f,
+    };
+
+    /// <summary>A bigger magnet narrows the free band from both sides.</summary>
+    public void OnMagnetSizeUpgraded()
+    {
+        var n = Store.GetInt(StoredKeys.UpgradeCountSize);
+        limitMinX = (n * 0.1f) - 7.17f;
+        limitMaxX = -1.75f - (n * 0.1f);
     }
+
+    /// <summary>The magnet stage starts: the stick goes live.</summary>
+    public void JoystickEnable()
+    {
+        CentreHandle();
+        _joyStick.ResetInput();
+        _joyStick.Enabled = true;
+        isShopStage = false;
+        isMagnetStage = false;
+        electroMagnet.isMagnetStageOn = false;
+        RecolourOnEnable();
+        OnMagnetSizeUpgraded();
+    }
+
+    /// <summary>The shop opens: the stick goes dead and the tank is filled to capacity.</summary>
+    public void JoystickDisable()
+    {
+        CentreHandle();
+        _joyStick.ResetInput();
+        _joyStick.Enabled = false;
+        magnetFuel = magnetFuelCapacity;
+        RefreshBar();
+        isMagnetStage = false;
+        electroMagnet.isMagnetStageOn = false;
+
+        // The ring the player sees; the engine stick keeps its steering with it hidden.
+        _joyStick.Background?.GameObject.SetActive(false);
+        Recolour();
+        OnMagnetSizeUpgraded();
+    }
+
+    protected override void Awake()
+    {
+        FuelTutorialOff.Add(TurnFuelTutorialOff);
+        remoteValues ??= World.FindObjectOfType<RemoteValues>();
+        magnetFuelCapacity = Store.GetFloat(StoredKeys.FuelCapacity, magnetFuelCapacity);
+        magnetFuel = magnetFuelCapacity;
+    }
+
+    protected override void OnEnable()
+    {
+        robotArmRadiusUp.Add(OnArmAdd);
+        fuelRefill.Add(FuelRefill);
+        joystickEnable.Add(JoystickEnable);
+        joystickDisable.Add(JoystickDisable);
+        UpgradeManager.fuelLenghtUp.Add(UpdateFuelLenght);
+        GameManager.shopStageCaller.Add(JoystickDisable);
+        GameManager.magnetStageCaller.Add(JoystickEnable);
+        GameManager.onGameLaunch.Add(JoystickDisable);
+        UpgradeManager.fuelPredictFloat.Add(UpdatePredictFuel);
+        OnMagnetSizeUpgraded();
+        CentreHandle();
+    }
+
+    protected override void Start()
+    {
+        if (IsGuidedLevel)
+        {
+            magnetFuel = GuidedFuel;
+        }
+
+        RefreshBar();
+        Initialize.instance?.LevelStartWithAttempts();
+    }
+
+    protected override void OnDisable()
+    {
+        robotArmRadiusUp.Remove(OnArmAdd);
+        fuelRefill.Remove(FuelRefill);
+        joystickEnable.Remove(JoystickEnable);
+        joystickDisable.Remove(JoystickDisable);
+        UpgradeManager.fuelLenghtUp.Remove(UpdateFuelLenght);
+        GameManager.shopStageCaller.Remove(JoystickDisable);
+        GameManager.magnetStageCaller.Remove(JoystickEnable);
+        GameManager.onGameLaunch.Remove(JoystickDisable);
+        UpgradeManager.fuelPredictFloat.Remove(UpdatePredictFuel);
+    }
+
+    protected override void OnDestroy() => FuelTutorialOff.Remove(TurnFuelTutorialOff);
+
+    private bool IsGuidedLevel => LevelRules.IsGuidedLevel(LevelRules.StoredBucket(Store), GameManager.Instance?.levelIndex ?? 0);
+
+    private void CentreHandle() => _joyStick.Handle?.AnchoredPosition = Vector2.Zero;
+
+    private void TurnFuelTutorialOff() => TuttorialOn = false;
 }

@@ -3,7 +3,6 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
@@ -42,12 +41,15 @@ internal static class GameSceneBuilder
         }
 
         var (grinder, fall, intake) = BuildGrinder(world);
-        new GameObject(world, "Arm").AddComponent<IKJoysticController>();
-        var arrow = new GameObject(world, "Hint arrow").AddComponent<ArrowRotation>();
-        var magnet = MagnetBuilder.Build(world, new Vector3(-6f, 6f, PlayDepth), ui, arrow, fall.Transform);
+        var magnet = MagnetBuilder.Build(world, new Vector3(-6f, 6f, PlayDepth), ui, fall.Transform);
         MagnetBuilder.ReleaseZone(world, new Vector3(GrinderX, 5.5f, PlayDepth), new Vector3(3f, 5f, 8f));
         var towardsYard = -MathF.Sign(GrinderX);
         MagnetBuilder.VacuumPipe(world, magnet, new Vector3(GrinderX + (towardsYard * 7f), 8f, PlayDepth), new Vector3(GrinderX + (towardsYard * 1.5f), 7f, PlayDepth), fall.Transform);
+        var steering = ArmBuilder.Build(world, ui, ledger, magnet, camera);
+
+        // The arrow rides on the arm's target, so it comes after the arm; the magnet wakes with the scene and finds it set.
+        var arrow = ArmBuilder.BuildHintArrow(world, steering.movedObject.Transform, fall.Transform);
+        magnet.arrowRot = arrow;
 
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");

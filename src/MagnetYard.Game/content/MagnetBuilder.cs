@@ -6,7 +6,6 @@ using MagnetYard.Engine.Physics;
 using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Magnet;
 using MagnetYard.Game.UI;
@@ -28,7 +27,7 @@ internal static class MagnetBuilder
 
     private static readonly float GoldenAngle = MathF.PI * (3f - MathF.Sqrt(5f));
 
-    public static ElectroMagnet Build(World world, Vector3 position, UIManager ui, ArrowRotation arrow, Transform fall)
+    public static ElectroMagnet Build(World world, Vector3 position, UIManager ui, Transform fall)
     {
         var go = MeshObject.Create(world, "Magnet", MeshLibrary.Shared.Cylinder(1f, 0.5f, 20), position, new Color(0.85f, 0.2f, 0.18f));
         go.Tag = Tags.Magnet;
@@ -69,7 +68,6 @@ internal static class MagnetBuilder
             m.attrachParticleArray = effects;
             m.grinderFallTransform = fall;
             m.magnetEffect = effect;
-            m.arrowRot = arrow;
             m.uiManager = ui;
             m.audioSource = audio;
             m.clips = Clips();

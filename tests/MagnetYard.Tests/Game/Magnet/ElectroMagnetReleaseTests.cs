@@ -97,11 +97,12 @@ public sealed class ElectroMagnetReleaseTests
     {
         using var rig = new MagnetRig(seed: s =>
         {
-            s.SetInt(StoredKeys.JustOnce, justOnce);
             s.SetInt(StoredKeys.LevelAB, bucket);
             s.SetInt(StoredKeys.LevelIndex, 2);
         });
 
+        // The flag changes during play; set at start-up it would hide the arrow at once.
+        rig.World.Settings.SetInt(StoredKeys.JustOnce, justOnce);
         rig.Magnet.ResetList(true);
         rig.World.StepSeconds(0.9f);
         Assert.True(rig.Arrow.GameObject.ActiveSelf);

@@ -6,6 +6,7 @@ using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Magnet;
+using MagnetYard.Game.Services;
 
 namespace MagnetYard.Tests.Game.MetalObjects;
 
@@ -58,8 +59,15 @@ internal sealed class FuelGauge : IDisposable
             t.targetDrop = Target;
             t.dropAnim = Animator;
         });
+        // The tank the splash fills: the real steering, switched off, with what its fuel raise reads.
+        var tables = new GameObject(World, "RemoteValues").AddComponent<RemoteValues>(r => r.FuelBenefits = ["10", "10", "10", "10"]);
         Steering = new GameObject(World, "Steering").AddComponent<IKJoysticController>(c =>
-            c.fillSlider = UiBuilder.CreateImage(canvas, "Fuel bar", new Color(0.9f, 0.4f, 0.1f)));
+        {
+            c.fillSlider = UiBuilder.CreateImage(canvas, "Fuel bar", new Color(0.9f, 0.4f, 0.1f));
+            c.upgradeManager = Ledger;
+            c.remoteValues = tables;
+            c.Enabled = false;
+        });
     }
 
     public World World { get; }

@@ -1,0 +1,230 @@
+using System.Numerics;
+using MagnetYard.Engine.Animation;
+using MagnetYard.Engine.Input;
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Rendering;
+using MagnetYard.Engine.Rendering.Meshes;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Magnet;
+using MagnetYard.Game.UI;
+
+namespace MagnetYard.Game.Content;
+
+/// <summary>
+/// The robot arm of the game scene: the home station, eight jointed variants whose reach
+/// matches the steering's radii, the target the joystick moves, the fuel bar, and the
+/// camera that follows it all.
+/// </summary>
+internal static class ArmBuilder
+{
+    /// <summary>
+    /// The arm's base, the centre of its reach: the shortest arm reaches the ground scrap of
+    /// the free band below it and, over the raised zone, the grinder at x −10.3.
+    /// </summary>
+    public static readonly Vector3 BasePosition = new(-5f, 6.3f, GameSceneBuilder.PlayDepth);
+
+    /// <summary>Where the target rests and parks: below the base, above the pile.</summary>
+    public static readonly Vector3 RestPosition = new(-4.2f, 3.2f, GameSceneBuilder.PlayDepth);
+
+    /// <summary>Top of the raised zone the grinder stands on.</summary>
+    public const float ZoneTop = 4f;
+
+    /// <summary>Reach of each variant, shortest first: the radii the steering takes from the length index.</summary>
+    private static readonly float[] Reaches = [5.8f, 7.65f, 9.75f, 11.5f, 13.55f, 15.5f, 17.5f, 17.5f];
+
+    private static readonly Color ArmColor = new(0.96f, 0.66f, 0.12f);
+    private static readonly Color JointColor = new(0.2f, 0.22f, 0.26f);
+    private static readonly Color LastArmColor = new(0.85f, 0.3f, 0.12f);
+
+    public static IKJoysticController Build(World world, UIManager ui, UpgradeManager ledger, ElectroMagnet magnet, GameObject camera)
+    {
+        var meshes = MeshLibrary.Shared;
+        MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, 0f), JointColor);
+        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f, 0.6f), JointColor);
+        var centre = new GameObject(world, "Arm base");
+        centre.Transform.Position = BasePosition;
+        var zoneTop = new GameObject(world, "Raised zone top");
+        zoneTop.Transform.Position = new Vector3(-9.5f, ZoneTop, GameSceneBuilder.PlayDepth);
+        var rest = new GameObject(world, "Magnet rest point");
+        rest.Transform.Position = RestPosition;
+        magnet.IKTargetReferanceTransform = rest.Transform;
+
+        var target = new GameObject(world, "Arm target");
+        target.Transform.Position = RestPosition;
+
+        var variants = new List<GameObject>(Reaches.Length);
+        for (var i = 0; i < Reaches.Length; i++)
+        {
+            var variant = BuildVariant(world, i);
+            variant.SetActive(i == 0);
+            variants.Add(variant);
+        }
+
+        var lightning = new GameObject(world, "Arm lightning");
+        lightning.Transform.Position = BasePosition;
+        var spark = lightning.AddComponent<ParticleSystem>(p =>
+        {
+            p.StartColor = new Color(0.6f, 0.85f, 1f);
+            p.StartSize = 0.35f;
+            p.Lifetime = 0.3f;
+            p.PlayOnEnable = true;
+        });
+        lightning.SetActive(false);
+
+        new GameObject(world, "Robot arm").AddComponent<RobotArmController>(r =>
+        {
+            r.fabrikType = RobotArmController.FabrikType.AvoidCollisionFabrik;
+            r.robotArmPrefabs = variants;
+            r.robotArmTargetObj = target;
+            r.magnet = magnet.GameObject;
+            r.currentFABRIKCollision = variants[0].GetComponent<IKFabrikCollision>();
+            r.lightningParticle = spark;
+        });
+
+        var fuelBar = BuildFuelBar(world);
+        var joystick = ui.joystickCanvas.GetComponentInChildren<DynamicJoystick>(includeInactive: true)
+            ?? throw new InvalidOperationException("the joystick canvas holds no joystick");
+        joystick.KeyboardSteering = true;
+        var steering = new GameObject(world, "Arm").AddComponent<IKJoysticController>(s =>
+        {
+            s.movedObject = target;
+            s.controlSpeed = 5f;
+            s._joyStick = joystick;
+            s.centerPosition = centre.Transform;
+            s.armLenght = Reaches[0];
+            s.electroMagnet = magnet;
+            s.uIManager = ui;
+            s.moveType = MoveType.Vertical;
+            s.limitMaxY = 30f;
+            s.referanceLimitYTransform = zoneTop.Transform;
+            s.fillSlider = fuelBar;
+            s.magnetFuelMaxCapacity = 60f;
+            s.upgradeManager = ledger;
+        });
+
+        BuildCamera(world, camera, target.Transform);
+        BuildFullText(world, ui, magnet);
+        return steering;
+    }
+
+    /// <summary>The tutorial arrow beside the magnet: it points at the scrap, then at the grinder.</summary>
+    public static ArrowRotation BuildHintArrow(World world, Transform armTarget, Transform grinderFall)
+    {
+        var rider = new GameObject(world, "Hint arrow holder");
+        rider.AddComponent<FollowTarget>(f => f.target = armTarget);
+        var scrap = new GameObject(world, "Hint scrap point");
+        scrap.Transform.Position = new Vector3(-4.5f, 1f, GameSceneBuilder.PlayDepth);
+        var arrow = MeshObject.Create(world, "Hint arrow", MeshLibrary.Shared.Cone(0.35f, 0.9f), Vector3.Zero, new Color(1f, 0.9f, 0.2f), rider.Transform);
+        arrow.Transform.LocalPosition = new Vector3(1.4f, 1.2f, -0.6f);
+        return arrow.AddComponent<ArrowRotation>(a =>
+        {
+            a.target1 = scrap.Transform;
+            a.target2 = grinderFall;
+        });
+    }
+
+    private static GameObject BuildVariant(World world, int index)
+    {
+        var meshes = MeshLibrary.Shared;
+        var root = new GameObject(world, $"Arm {index}");
+        root.Transform.Position = BasePosition;
+
+        // Longer arms get more joints; the segments share the reach evenly.
+        var segments = 3 + (index / 2);
+        var length = Reaches[index] / segments;
+        var thickness = 0.22f + (index * 0.025f);
+        var color = index == Reaches.Length - 1 ? LastArmColor : ArmColor;
+        var bones = new FabrikBone[segments + 1];
+        var parent = root.Transform;
+        var position = BasePosition;
+        for (var j = 0; j <= segments; j++)
+        {
+            var joint = new GameObject(world, $"Joint {j}");
+            joint.Transform.SetParent(parent, worldPositionStays: false);
+            joint.Transform.Position = position;
+            MeshObject.Create(world, "Knuckle", meshes.Sphere(thickness * 1.3f), position, JointColor, joint.Transform);
+            bones[j] = joint.AddComponent<FabrikBone>();
+            if (j == segments)
+            {
+                break;
+            }
+
+            // A folded start pose, elbows out to the right, so the first solve bends the same way every time.
+            var heading = (j % 2 == 0 ? -150f : -205f) * MathUtil.Deg2Rad;
+            var step = new Vector3(MathF.Sin(heading), MathF.Cos(heading), 0f) * length;
+            var segment = MeshObject.Create(world, "Segment", meshes.Box(new Vector3(thickness, length, thickness)), position + (step * 0.5f), color, joint.Transform);
+            segment.Transform.Rotation = QuaternionUtil.FromToRotation(Vector3.UnitY, step);
+            position += step;
+            parent = joint.Transform;
+        }
+
+        root.AddComponent<IKFabrikCollision>(c =>
+        {
+            c.bones = bones;
+            c.XY = true;
+        });
+        root.AddComponent<MagnetBone>(m =>
+        {
+            m.bone = bones[^1].Transform;
+            m.canAnimate = true;
+        });
+        return root;
+    }
+
+    private static Image BuildFuelBar(World world)
+    {
+        var canvas = UiBuilder.CreateCanvas(world, "Fuel canvas", sortOrder: 1);
+        var frame = UiKit.Panel(canvas.Transform, "Fuel bar", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 56f), UiKit.PanelColor);
+        frame.RaycastTarget = false;
+        var fill = UiBuilder.CreateImage(frame.Transform, "Fuel fill", Color.Green, ImageShape.RoundedRectangle);
+        fill.RaycastTarget = false;
+        fill.RectTransform.Stretch();
+        UiKit.Fill(frame.Transform, "Fuel label", "FUEL", 36f, bold: true);
+        return fill;
+    }
+
+    private static void BuildCamera(World world, GameObject camera, Transform target)
+    {
+        // A slight downward look; the height offset keeps the target at the centre of the view.
+        const float pitch = 8f;
+        const float distance = 40f;
+        var lift = distance * MathF.Tan(pitch * MathUtil.Deg2Rad);
+        var start = RestPosition;
+        camera.Transform.SetPositionAndRotation(new Vector3(MathF.Max(start.X, -9f), start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
+        camera.GetComponent<Camera>()?.OrthographicSize = 9.04f;
+
+        // Zoomed out, with the yard above the shop's buttons.
+        var viewpoint = new GameObject(world, "Shop viewpoint");
+        viewpoint.Transform.Position = new Vector3(-5.5f, 2f + lift, start.Z - distance);
+        camera.AddComponent<CameraControl>(c =>
+        {
+            c.target = target;
+            c.shopStageTargetTransform = viewpoint.Transform;
+            c.moveType = MoveType.Vertical;
+            c.smoothTime = 2f;
+            c.maxDistanceFromMagnet = 1.5f;
+        });
+    }
+
+    private static void BuildFullText(World world, UIManager ui, ElectroMagnet magnet)
+    {
+        var text = ui.fullText.GetComponent<Text>();
+        if (text is null)
+        {
+            return;
+        }
+
+        // The controller fades it; it stays on with no alpha when the magnet has room.
+        text.Color = text.Color.WithAlpha(0f);
+        ui.fullText.SetActive(true);
+        new GameObject(world, "Full controller").AddComponent<FullController>(f =>
+        {
+            f.electroMagnet = magnet;
+            f.fullText = text;
+            f.uIManager = ui;
+        });
+    }
+}
