@@ -22,7 +22,7 @@ internal sealed class ColorTween : Tween
 
     private protected override void Apply(float progress, bool fire)
     {
-        var t = TweenMath.Clamp01(progress);
+        var t = MathUtil.Clamp01(progress);
         if (_alphaOnly)
         {
             // Read the colour each time so a tint running beside the fade keeps its say.

@@ -1,3 +1,5 @@
+using MagnetYard.Engine.Mathematics;
+
 namespace MagnetYard.Engine.Tweening;
 
 /// <summary>The fill amount of a target, kept inside [start, end] even under a Back ease.</summary>
@@ -17,5 +19,5 @@ internal sealed class FillTween : Tween
     private protected override void Capture() => _start = _target.FillAmount;
 
     private protected override void Apply(float progress, bool fire) =>
-        _target.FillAmount = TweenMath.Mix(_start, _end, TweenMath.Clamp01(progress));
+        _target.FillAmount = TweenMath.Mix(_start, _end, MathUtil.Clamp01(progress));
 }

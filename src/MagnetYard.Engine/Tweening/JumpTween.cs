@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Mathematics;
 using System.Numerics;
 using MagnetYard.Engine.Scenes;
 
@@ -33,7 +34,7 @@ internal sealed class JumpTween : TransformTween
             return;
         }
 
-        var hop = TweenMath.Clamp01(progress) * _hops;
+        var hop = MathUtil.Clamp01(progress) * _hops;
         var f = hop - MathF.Floor(hop);
         var height = 4f * _power * f * (1f - f);
         Transform.Position = TweenMath.Mix(_start, _end, progress) + (Vector3.UnitY * height);

@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Mathematics;
 using System.Numerics;
 using MagnetYard.Engine.Scenes;
 
@@ -42,7 +43,7 @@ internal sealed class PathTween : TransformTween
             return;
         }
 
-        var distance = TweenMath.Clamp01(progress) * total;
+        var distance = MathUtil.Clamp01(progress) * total;
 
         // The segment rarely changes between frames: walk from the last one.
         while (_segment < last - 1 && distance > _distances[_segment + 1])

@@ -11,6 +11,4 @@ internal static class TweenMath
     public static float Mix(float a, float b, float t) => (a * (1f - t)) + (b * t);
 
     public static Vector3 Mix(Vector3 a, Vector3 b, float t) => (a * (1f - t)) + (b * t);
-
-    public static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
 }
