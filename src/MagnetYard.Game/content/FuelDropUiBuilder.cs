@@ -23,7 +23,7 @@ internal static class FuelDropUiBuilder
 
     public static void Build(Transform canvas, UpgradeManager ledger)
     {
-        var gauge = UiKit.Panel(canvas, "Fuel gauge", new Vector2(0f, 0.5f), new Vector2(70f, -200f), new Vector2(70f, 560f), UiKit.PanelColor);
+        var gauge = UiKit.Panel(canvas, "Fuel gauge", new Vector2(0f, 0.5f), new Vector2(70f, 330f), new Vector2(70f, 560f), UiKit.PanelColor);
         gauge.RaycastTarget = false;
 
         // The fill spans the gauge-local heights -277 (empty) to 113 (full) that the splash height assumes.
