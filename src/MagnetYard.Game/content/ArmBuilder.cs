@@ -28,8 +28,11 @@ internal static class ArmBuilder
     /// </summary>
     public static readonly Vector3 BasePosition = new(-5f, 4.8f, GameSceneBuilder.PlayDepth);
 
-    /// <summary>Where the target rests and parks: below the base, above the pile.</summary>
-    public static readonly Vector3 RestPosition = new(-4.2f, 3.2f, GameSceneBuilder.PlayDepth);
+    /// <summary>
+    /// Where the target rests and parks: below the base, above the heap, and far enough left
+    /// that the camera following it frames the grinder as well as the free band.
+    /// </summary>
+    public static readonly Vector3 RestPosition = new(-6.3f, 3.2f, GameSceneBuilder.PlayDepth);
 
     /// <summary>Top of the raised zone the grinder stands on.</summary>
     public const float ZoneTop = 4f;
