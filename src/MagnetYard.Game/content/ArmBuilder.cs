@@ -22,12 +22,17 @@ internal static class ArmBuilder
 {
     /// <summary>
     /// The arm's base, the centre of its reach: the shortest arm reaches the ground scrap of
-    /// the free band below it and, over the raised zone, the grinder at x −10.3.
+    /// the free band below it and, over the raised zone, the grinder at x −10.3. The magnet
+    /// only feels what lies above its head, so the shortest arm must take the head below the
+    /// ground scrap across the whole band, even at its right edge.
     /// </summary>
-    public static readonly Vector3 BasePosition = new(-5f, 6.3f, GameSceneBuilder.PlayDepth);
+    public static readonly Vector3 BasePosition = new(-5f, 4.8f, GameSceneBuilder.PlayDepth);
 
-    /// <summary>Where the target rests and parks: below the base, above the pile.</summary>
-    public static readonly Vector3 RestPosition = new(-4.2f, 3.2f, GameSceneBuilder.PlayDepth);
+    /// <summary>
+    /// Where the target rests and parks: below the base, above the heap, and far enough left
+    /// that the camera following it frames the grinder as well as the free band.
+    /// </summary>
+    public static readonly Vector3 RestPosition = new(-6.3f, 3.2f, GameSceneBuilder.PlayDepth);
 
     /// <summary>Top of the raised zone the grinder stands on.</summary>
     public const float ZoneTop = 4f;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
-using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
-using MagnetYard.Game.Grinder;
 using MagnetYard.Game.Services;
 
 namespace MagnetYard.Game.Content;
@@ -18,7 +16,7 @@ namespace MagnetYard.Game.Content;
 internal static class GameSceneBuilder
 {
     /// <summary>x of the grinder's middle.</summary>
-    public const float GrinderX = 10.5f;
+    public const float GrinderX = YardBuilder.GrinderX;
 
     /// <summary>The depth the level's objects lie at, between the painter's two limits.</summary>
     public const float PlayDepth = -1.35f;
@@ -26,7 +24,7 @@ internal static class GameSceneBuilder
     public static void Build(World world, GameContent content, GameSceneOptions options, bool guided)
     {
         var camera = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>(c => c.OrthographicSize = 12f);
+        camera.AddComponent<Camera>(c => c.OrthographicSize = 9.04f);
         camera.Transform.SetPositionAndRotation(new Vector3(0.5f, 15.6f, -60f), QuaternionUtil.Euler(16f, 0f, 0f));
 
         // The ledger finds the price tables here when it is created.
@@ -40,11 +38,14 @@ internal static class GameSceneBuilder
             ui.pullNailsText.SetActive(true);
         }
 
-        var (grinder, fall, intake) = BuildGrinder(world);
+        var (grinder, fall, intake) = YardBuilder.Build(world);
         var magnet = MagnetBuilder.Build(world, new Vector3(-6f, 6f, PlayDepth), ui, fall.Transform);
-        MagnetBuilder.ReleaseZone(world, new Vector3(GrinderX, 5.5f, PlayDepth), new Vector3(3f, 5f, 8f));
-        var towardsYard = -MathF.Sign(GrinderX);
-        MagnetBuilder.VacuumPipe(world, magnet, new Vector3(GrinderX + (towardsYard * 7f), 8f, PlayDepth), new Vector3(GrinderX + (towardsYard * 1.5f), 7f, PlayDepth), fall.Transform);
+
+        // From just over the zone's top, where the steering lets the magnet down, to well above the reach.
+        MagnetBuilder.ReleaseZone(world, new Vector3(GrinderX, ArmBuilder.ZoneTop + 3f, PlayDepth), new Vector3(3.4f, 6f, 8f));
+
+        // The pipe's mouth hangs high over the free band, in reach but above the way from the scrap to the grinder.
+        MagnetBuilder.VacuumPipe(world, magnet, new Vector3(-3.3f, 10f, PlayDepth), new Vector3(GrinderX + 1.5f, 8.5f, PlayDepth), fall.Transform);
         var steering = ArmBuilder.Build(world, ui, ledger, magnet, camera);
 
         // The arrow rides on the arm's target, so it comes after the arm; the magnet wakes with the scene and finds it set.
@@ -64,7 +65,7 @@ internal static class GameSceneBuilder
             g.fallTransform = fall;
             g.destroyNails = intake;
             g.grinderMiddleX = GrinderX;
-            g.moneyYIncreaseAmount = 0.5f;
+            g.moneyYIncreaseAmount = YardBuilder.PileDrop;
             g.levelEndMoney = 250;
             g.LevelItemParentTransform = items.Transform;
             g.LevelEnviromentParentTransform = environment.Transform;
@@ -75,22 +76,5 @@ internal static class GameSceneBuilder
         {
             LevelCreatorSetup.Add(world, items.Transform);
         }
-    }
-
-    private static (GrinderAnimationControl Grinder, GameObject Fall, DestroyNails Intake) BuildGrinder(World world)
-    {
-        var meshes = MeshLibrary.Shared;
-        var body = MeshObject.Create(world, "Grinder", meshes.Box(new Vector3(3.2f, 2.4f, 2.4f)), new Vector3(GrinderX, 1.2f, PlayDepth), new Color(0.3f, 0.32f, 0.36f));
-        var grinder = body.AddComponent<GrinderAnimationControl>();
-        MeshObject.Create(world, "Grinder mouth", meshes.Box(new Vector3(2.6f, 0.2f, 2f)), new Vector3(GrinderX, 2.5f, PlayDepth), new Color(0.1f, 0.1f, 0.1f));
-        var fall = new GameObject(world, "Fall point");
-        fall.Transform.Position = new Vector3(GrinderX, 3.4f, PlayDepth);
-
-        // The intake opens two seconds into the level.
-        var intakeObject = new GameObject(world, "Grinder intake");
-        intakeObject.Transform.Position = new Vector3(GrinderX, 2.6f, PlayDepth);
-        var intake = GrinderIntakeBuilder.Build(intakeObject, fall.Transform.Position);
-        intakeObject.SetActive(false);
-        return (grinder, fall, intake);
     }
 }

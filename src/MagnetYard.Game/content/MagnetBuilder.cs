@@ -62,6 +62,10 @@ internal static class MagnetBuilder
         var magnet = go.AddComponent<ElectroMagnet>(m =>
         {
             m.AttractionMethod = MagnetAttractionMethod.NonePhysicMethod;
+
+            // Claimed scrap flies to its slot at this pull in about a third of a second; far less
+            // and it lags behind the moving magnet until it drops off again.
+            m.magnetForce = 2000f;
             m.metalLayer = Layers.Mask(Layers.LevelObject);
             m.tranformArray = slots;
             m.magnetIsActive = false;

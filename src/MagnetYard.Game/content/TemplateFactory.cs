@@ -73,9 +73,11 @@ public static class TemplateFactory
     private static GameObject CreateYard(World world)
     {
         var root = new GameObject(world, "Yard");
-        var floor = MeshObject.Create(world, "Floor", MeshLibrary.Shared.Box(new Vector3(44f, 1f, 50f)), new Vector3(0f, -0.5f, -17f), new Color(0.42f, 0.4f, 0.37f), root.Transform);
+        // A deep floor: the magnet's head dips under the ground, and scrap it lets go of down there
+        // should meet the floor's top face, not slip out through its bottom.
+        var floor = MeshObject.Create(world, "Floor", MeshLibrary.Shared.Box(new Vector3(44f, 24f, 50f)), new Vector3(0f, -12f, -17f), new Color(0.42f, 0.4f, 0.37f), root.Transform);
         floor.Layer = Layers.PaintSurface;
-        ColliderSupport.AddBox(floor, new Vector3(44f, 1f, 50f));
+        ColliderSupport.AddBox(floor, new Vector3(44f, 24f, 50f));
         var wall = MeshObject.Create(world, "Back wall", MeshLibrary.Shared.Box(new Vector3(44f, 8f, 1f)), new Vector3(0f, 4f, 8f), new Color(0.55f, 0.5f, 0.45f), root.Transform);
         wall.Layer = Layers.PaintSurface;
         ColliderSupport.AddBox(wall, new Vector3(44f, 8f, 1f));
