@@ -182,7 +182,8 @@ internal static class ArmBuilder
     private static Image BuildFuelBar(World world)
     {
         var canvas = UiBuilder.CreateCanvas(world, "Fuel canvas", sortOrder: 1);
-        var frame = UiKit.Panel(canvas.Transform, "Fuel bar", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(640f, 56f), UiKit.PanelColor);
+        // Under the progress bar at the top, clear of the shop's buttons along the bottom.
+        var frame = UiKit.Panel(canvas.Transform, "Fuel bar", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(640f, 56f), UiKit.PanelColor);
         frame.RaycastTarget = false;
         var fill = UiBuilder.CreateImage(frame.Transform, "Fuel fill", Color.Green, ImageShape.RoundedRectangle);
         fill.RaycastTarget = false;
