@@ -231,6 +231,7 @@ public sealed partial class PhysicsWorld
 
             body.RawVelocity = entry.Velocity;
             body.RawAngularVelocity = w;
+            body.PushSpeed = entry.PseudoVelocity.Length();
             var startCenter = body.CenterOfMass;
             var startRotation = body.Orientation;
             body.CenterOfMass += (entry.Velocity + entry.PseudoVelocity) * dt;
@@ -285,7 +286,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < count; i++)
         {
             var body = _awake[i];
-            var still = body.RawVelocity.LengthSquared() < linear && body.RawAngularVelocity.LengthSquared() < angular;
+            // The push-out pass moves a buried body without giving it velocity; it must not
+            // doze off half-way out of the floor.
+            var still = body.RawVelocity.LengthSquared() < linear && body.RawAngularVelocity.LengthSquared() < angular && body.PushSpeed < SleepLinearSpeed;
             body.SleepTimer = still ? body.SleepTimer + dt : 0f;
             _islandParent[i] = i;
             _islandRest[i] = float.PositiveInfinity;

@@ -34,6 +34,9 @@ public sealed partial class Rigidbody
 
     internal float SleepTimer { get; set; }
 
+    /// <summary>Speed the push-out pass moved the body at last step; a body still digging out of an overlap is not at rest.</summary>
+    internal float PushSpeed { get; set; }
+
     internal Vector3 ForceAccumulator { get; set; }
 
     internal Vector3 TorqueAccumulator { get; set; }
