@@ -33,14 +33,15 @@ public sealed class DeepOverlapTests
         var piece = Piece(world, shape, new Vector3(2f, -depth, -3f), tilt);
         piece.Body(b => b.CollisionDetectionMode = mode);
 
+        // Two seconds; it never digs deeper than it started, let alone out of the bottom.
         var lowest = float.MaxValue;
-        for (var i = 0; i < 150; i++)
+        for (var i = 0; i < 100; i++)
         {
             world.StepPhysics();
             lowest = MathF.Min(lowest, piece.Transform.Position.Y);
         }
 
-        Assert.True(lowest > Bottom, $"{shape} sank to {lowest}");
+        Assert.True(lowest > -depth - 0.05f, $"{shape} sank to {lowest}");
         Assert.InRange(piece.Transform.Position.Y, 0.2f, 0.55f);
         Assert.InRange(piece.Transform.Position.X, 1f, 3f);
         Assert.InRange(piece.Transform.Position.Z, -4f, -2f);
