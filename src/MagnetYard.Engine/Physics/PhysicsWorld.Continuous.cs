@@ -74,7 +74,7 @@ public sealed partial class PhysicsWorld
         _obstacles.Clear();
     }
 
-    /// <summary>What the body could tunnel through: solid colliders it does not already overlap at the start.</summary>
+    /// <summary>What the body could tunnel through: solid colliders it does not already overlap or touch at the start.</summary>
     private void CollectObstacles(Rigidbody body, in Aabb swept)
     {
         _obstacles.Clear();
@@ -94,9 +94,12 @@ public sealed partial class PhysicsWorld
                 if (!c.IsTrigger && LayersCollide(c.GameObject.Layer, o.GameObject.Layer))
                 {
                     blocks = true;
-                    if (ShapeTests.Overlap(c.WorldShape, o.WorldShape))
+                    if (ShapeTests.Overlap(c.WorldShape, o.WorldShape) || TouchingThisStep(c, o))
                     {
-                        // Already in contact: the solver deals with it.
+                        // Already in contact: the solver deals with it. A thin piece being
+                        // pushed out of the floor against one resting on top would otherwise
+                        // be stopped here every step, and never press into it hard enough
+                        // to lift it.
                         blocks = false;
                         break;
                     }
@@ -111,6 +114,9 @@ public sealed partial class PhysicsWorld
 
         _candidates.Clear();
     }
+
+    private bool TouchingThisStep(Collider c, Collider o) =>
+        FindPair(c, o) is { IsTrigger: false } pair && pair.Stamp == _stepStamp && pair.MinSeparation <= TouchDistance;
 
     private bool OverlapsAt(Rigidbody body, Vector3 startCenter, Quaternion startRotation, Vector3 endCenter, Quaternion endRotation, float t)
     {

@@ -88,6 +88,25 @@ public sealed class DeepOverlapTests
         }
     }
 
+    [Fact]
+    public void ThinPieceBuriedUnderACrateOnTheFloor_LiftsTheCrate_AndComesOut()
+    {
+        var world = TestWorld.Create();
+        world.Floor(top: 0f, thickness: Thickness);
+        var crate = world.Box("crate", new Vector3(0f, 0.5f, 0f));
+        crate.Body();
+        world.StepPhysics(10);
+
+        // A thin plate stood on edge, its top edge just touching the crate's bottom: every
+        // step of digging out presses into the crate.
+        var plate = world.Box("plate", new Vector3(0f, -0.76f, 0f), new Vector3(0.2f, 1.5f, 1f));
+        plate.Body(b => b.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic);
+        world.StepPhysics(100);
+
+        Assert.True(plate.Transform.Position.Y > 0f, $"plate at {plate.Transform.Position}");
+        Assert.True(crate.Transform.Position.Y > 0.6f || MathF.Abs(crate.Transform.Position.X) > 0.9f, $"crate at {crate.Transform.Position}");
+    }
+
     private static GameObject Piece(World world, string shape, Vector3 position, float tilt)
     {
         var rotation = Quaternion.CreateFromYawPitchRoll(tilt * 0.02f, tilt * MathF.PI / 180f, tilt * 0.01f);
