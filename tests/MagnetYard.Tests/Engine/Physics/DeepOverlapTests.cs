@@ -107,6 +107,29 @@ public sealed class DeepOverlapTests
         Assert.True(crate.Transform.Position.Y > 0.6f || MathF.Abs(crate.Transform.Position.X) > 0.9f, $"crate at {crate.Transform.Position}");
     }
 
+    [Fact]
+    public void DiggingOut_AllocatesNothingPerStep()
+    {
+        var world = TestWorld.Create();
+        world.Floor(top: 0f, thickness: Thickness);
+        world.Box("plate", new Vector3(0f, -1.5f, 0f), new Vector3(0.2f, 1.5f, 1f)).Body(b => b.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic);
+        var box = Piece(world, "box", new Vector3(3f, -3f, 0f), 30f);
+        box.Body(b => b.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic);
+        Piece(world, "sphere", new Vector3(-3f, -3f, 0f), 0f).Body();
+
+        // Past the first steps, where the engine's pools and lists grow to the scene.
+        world.StepPhysics(12);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            world.Physics.Step(PhysicsScene.StepSeconds);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(box.Transform.Position.Y < -0.3f, $"the box was out by {box.Transform.Position}: the steps measured were not digging");
+    }
+
     private static GameObject Piece(World world, string shape, Vector3 position, float tilt)
     {
         var rotation = Quaternion.CreateFromYawPitchRoll(tilt * 0.02f, tilt * MathF.PI / 180f, tilt * 0.01f);
