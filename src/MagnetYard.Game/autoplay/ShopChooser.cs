@@ -5,9 +5,11 @@ using MagnetYard.Game.Magnet;
 namespace MagnetYard.Game.Autoplay;
 
 /// <summary>
-/// Picks the shop button to tap next: power while some scrap left in the yard is too strong for
-/// the magnet, then size, length and fuel, each only while its grey cover says it is affordable;
-/// when nothing is, the play button.
+/// Picks the shop button to tap next. While some scrap left in the yard is too strong for the
+/// magnet, power comes first and the money is saved for it; otherwise size, length and fuel, each
+/// while the money covers its price. (The grey cover stays on at exactly the price, though the
+/// purchase goes through, so the price is read rather than the cover.) When nothing is to be
+/// bought, the play button.
 /// </summary>
 public sealed class ShopChooser
 {
@@ -18,29 +20,33 @@ public sealed class ShopChooser
         ArgumentNullException.ThrowIfNull(scrap);
         var ui = manager.uIManager;
         var ledger = manager.upgradeManager;
-        if (!ledger.powerMax && NeedsMorePower(manager.electroMagnet.magnetPowerStage, scrap) && Affordable(ui.powerUpgradeGrey))
+        var money = ledger.Money;
+        var play = ui.shopStageUIObjectsHolder.Transform.Find("Play")?.GameObject;
+        if (!ledger.powerMax && NeedsMorePower(manager.electroMagnet.magnetPowerStage, scrap))
         {
-            return ui.powerUpgradeGrey.Transform.Parent?.GameObject;
+            return Affordable(ui.powerUpgradeGrey, money, ledger.PowerUpgradeMoney) ? ui.powerUpgradeGrey.Transform.Parent?.GameObject : play;
         }
 
-        foreach (var (grey, max) in new[] { (ui.sizeUpgradeGrey, ledger.sizeMax), (ui.lenghtUpgradeGrey, ledger.lenghtMax), (ui.fuelUpgradeGrey, ledger.fuelMax) })
+        if (!ledger.sizeMax && Affordable(ui.sizeUpgradeGrey, money, ledger.SizeUpgradeMoney))
         {
-            if (!max && Affordable(grey))
-            {
-                return grey.Transform.Parent?.GameObject;
-            }
+            return ui.sizeUpgradeGrey.Transform.Parent?.GameObject;
         }
 
-        return ui.shopStageUIObjectsHolder.Transform.Find("Play")?.GameObject;
+        if (!ledger.lenghtMax && Affordable(ui.lenghtUpgradeGrey, money, ledger.ArmLenghtUpgradeMoney))
+        {
+            return ui.lenghtUpgradeGrey.Transform.Parent?.GameObject;
+        }
+
+        return !ledger.fuelMax && Affordable(ui.fuelUpgradeGrey, money, ledger.FuelUpgradeMoney) ? ui.fuelUpgradeGrey.Transform.Parent?.GameObject : play;
     }
 
-    private static bool Affordable(GameObject grey) => grey.Transform.Parent is { GameObject.ActiveInHierarchy: true } && !grey.ActiveSelf;
+    private static bool Affordable(GameObject grey, float money, int price) => grey.Transform.Parent is { GameObject.ActiveInHierarchy: true } && money >= price;
 
     private static bool NeedsMorePower(int power, IReadOnlyList<MetalObject> scrap)
     {
         for (var i = 0; i < scrap.Count; i++)
         {
-            if (scrap[i] is { IsDestroyed: false, canDestroy: false } m && m.magnetPowerStage > power)
+            if (scrap[i] is { IsDestroyed: false, IsActiveAndEnabled: true } m && m.magnetPowerStage > power)
             {
                 return true;
             }
