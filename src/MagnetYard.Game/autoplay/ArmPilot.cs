@@ -25,11 +25,14 @@ public sealed class ArmPilot
     private const int ClingFrames = 60;
     private const int TravelFrames = 600;
     private const int DropFrames = 150;
+    private const int LoadsPerTrip = 4;
+    private const float NearbyX = 3f;
 
     private readonly InputState _input;
     private Phase _phase = Phase.Seek;
     private int _phaseFrames;
     private int _skip;
+    private int _loads;
     private MetalObject? _aim;
 
     public ArmPilot(InputState input) => _input = input ?? throw new ArgumentNullException(nameof(input));
@@ -92,7 +95,12 @@ public sealed class ArmPilot
                 Hold(0, 0);
                 if (_phaseFrames > ClingFrames)
                 {
-                    Enter(Phase.Lift);
+                    // Fuel burns only while the arm moves: a few more pieces close by are
+                    // cheaper picked up on the way than fetched on a trip of their own.
+                    var next = ++_loads < LoadsPerTrip && magnet.activeObjectCount + 20 < magnet.magnetCapacity
+                        ? Choose(scrap, magnet.magnetPowerStage, target)
+                        : null;
+                    Enter(next is not null && MathF.Abs(next.Transform.Position.X - target.X) < NearbyX ? Phase.Seek : Phase.Lift);
                 }
 
                 break;
@@ -204,9 +212,10 @@ public sealed class ArmPilot
 
     private void Enter(Phase phase)
     {
-        if (phase == Phase.Seek && _phase == Phase.Drop)
+        if (phase == Phase.Seek && _phase is Phase.Drop or Phase.Lift)
         {
             _skip = 0;
+            _loads = 0;
         }
 
         _phase = phase;
