@@ -5,6 +5,7 @@ using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Diagnostics;
 
@@ -82,7 +83,7 @@ internal static class GameSession
     {
         world = CreateWorld(options, settings, audio: null, content);
         recorder.Attach(world);
-        return HeadlessRunner.Run(world, options.Frames ?? HeadlessRunner.DefaultFrames);
+        return HeadlessRunner.Run(world, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: Autoplay(options, world));
     }
 
     private static long RunWindowed(HostOptions options, SettingsStore settings, string dataDir, GameContent? content, RunRecorderHolder recorder, out World world)
@@ -94,13 +95,17 @@ internal static class GameSession
             world = CreateWorld(options, settings, audio, content);
             recorder.Attach(world);
             window.Attach(world);
-            return window.Run(world, options.Frames);
+            return window.Run(world, options.Frames, beforeFrame: Autoplay(options, world));
         }
         finally
         {
             (audio as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>The built-in player's per-frame input when <c>--autoplay</c> asks for it.</summary>
+    private static Action? Autoplay(HostOptions options, World world) =>
+        options.Autoplay && !options.Demo ? new Autoplayer(world).BeforeFrame : null;
 
     private static void WriteReport(string path, World world, long frames, int seed, RunRecorder? run)
     {

@@ -61,13 +61,23 @@ internal sealed class WindowRunner : IDisposable
     }
 
     /// <summary>Steps and draws until the window closes or the frame budget is spent.</summary>
-    public long Run(World world, long? frames, Func<bool>? stop = null)
+    public long Run(World world, long? frames, Func<bool>? stop = null, Action? beforeFrame = null)
     {
         long n = 0;
         while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
         {
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize);
-            Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
+            // With a built-in player at the controls the mouse and keys are left alone, so the
+            // two never fight over the same input.
+            if (beforeFrame is null)
+            {
+                Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
+            }
+            else
+            {
+                beforeFrame();
+            }
+
             world.Frame(Raylib.GetFrameTime(), Raylib.GetTime());
             n++;
 

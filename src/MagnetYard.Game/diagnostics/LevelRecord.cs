@@ -9,4 +9,17 @@ public sealed record LevelRecord(
     [property: JsonPropertyName("simulatedSeconds")] double SimulatedSeconds,
     [property: JsonPropertyName("magnetStages")] int MagnetStages,
     [property: JsonPropertyName("groundMass")] double GroundMass,
-    [property: JsonPropertyName("totalMass")] int TotalMass);
+    [property: JsonPropertyName("totalMass")] int TotalMass)
+{
+    /// <summary>Game seconds the level took, from its first stage to its end.</summary>
+    [JsonPropertyName("gameSeconds")]
+    public double GameSeconds { get; init; }
+
+    /// <summary>Magnet stages played in this level alone.</summary>
+    [JsonPropertyName("levelMagnetStages")]
+    public int LevelMagnetStages { get; init; }
+
+    /// <summary>The upgrades bought in this level, in order: "power", "size", "length", "fuel".</summary>
+    [JsonPropertyName("purchases")]
+    public IReadOnlyList<string> Purchases { get; init; } = [];
+}

@@ -1,5 +1,6 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Diagnostics;
@@ -7,16 +8,37 @@ namespace MagnetYard.Game.Diagnostics;
 /// <summary>
 /// Collects what a run report tells: every stage start, every level end, the scenes loaded,
 /// the exceptions the frame loop caught, and at the end the bucket, level and money stored.
+/// Per level it counts the purchases and magnet stages and times it; each physics step an
+/// <see cref="InvariantWatch"/> checks the rules a sound run keeps.
 /// </summary>
 public sealed class RunRecorder : IDisposable
 {
     private readonly World _world;
+    private readonly List<string> _purchases = [];
+    private readonly Action _power;
+    private readonly Action _size;
+    private readonly Action _length;
+    private readonly Action _fuel;
+    private readonly GameObject _watch;
+    private double _levelStartedAt = double.NaN;
+    private int _levelMagnetStages;
 
     public RunRecorder(World world)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
         FlowProbe.StageStarted += OnStage;
         FlowProbe.LevelCompleted += OnLevel;
+        _power = () => _purchases.Add("power");
+        _size = () => _purchases.Add("size");
+        _length = () => _purchases.Add("length");
+        _fuel = () => _purchases.Add("fuel");
+        UpgradeManager.magnetPowerUp.Add(_power);
+        UpgradeManager.magnetSizeUp.Add(_size);
+        UpgradeManager.magnetArmUp.Add(_length);
+        UpgradeManager.fuelPredictFloat.Add(_fuel);
+        _watch = new GameObject(world, "Invariant watch");
+        _watch.AddComponent<InvariantWatch>(w => w.Violations = InvariantViolations);
+        world.Scenes.DontDestroyOnLoad(_watch);
     }
 
     public List<StageRecord> Stages { get; } = [];
@@ -58,9 +80,41 @@ public sealed class RunRecorder : IDisposable
     {
         FlowProbe.StageStarted -= OnStage;
         FlowProbe.LevelCompleted -= OnLevel;
+        UpgradeManager.magnetPowerUp.Remove(_power);
+        UpgradeManager.magnetSizeUp.Remove(_size);
+        UpgradeManager.magnetArmUp.Remove(_length);
+        UpgradeManager.fuelPredictFloat.Remove(_fuel);
+        if (!_watch.IsDestroyed)
+        {
+            _world.DestroyImmediate(_watch);
+        }
     }
 
-    private void OnStage(StageRecord stage) => Stages.Add(stage);
+    private void OnStage(StageRecord stage)
+    {
+        Stages.Add(stage);
+        if (double.IsNaN(_levelStartedAt))
+        {
+            _levelStartedAt = stage.AtSeconds;
+        }
 
-    private void OnLevel(LevelRecord level) => LevelsCompleted.Add(level);
+        if (stage.Kind == "magnet")
+        {
+            _levelMagnetStages++;
+        }
+    }
+
+    private void OnLevel(LevelRecord level)
+    {
+        var started = double.IsNaN(_levelStartedAt) ? 0d : _levelStartedAt;
+        LevelsCompleted.Add(level with
+        {
+            GameSeconds = Math.Round(level.SimulatedSeconds - started, 3),
+            LevelMagnetStages = _levelMagnetStages,
+            Purchases = [.. _purchases],
+        });
+        _purchases.Clear();
+        _levelMagnetStages = 0;
+        _levelStartedAt = double.NaN;
+    }
 }

@@ -1,0 +1,123 @@
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Magnet;
+
+namespace MagnetYard.Game.Autoplay;
+
+/// <summary>
+/// The built-in player behind <c>--autoplay</c>. The host calls <see cref="BeforeFrame"/> where it
+/// would write the keyboard and mouse; the player writes the same input: arrow keys for the arm
+/// in the magnet stage, taps on the buttons in the shop. It looks at the scene to decide, and
+/// never moves, catches or buys anything itself.
+/// </summary>
+public sealed class Autoplayer
+{
+    /// <summary>Frames between two taps, so each press's animation and purchase settle first.</summary>
+    public const int TapInterval = 20;
+
+    /// <summary>
+    /// Frames the shop is left to finish opening before the first tap: its opening sequence
+    /// hides the joystick late, and a PLAY pressed before that leaves the next stage without a stick.
+    /// </summary>
+    public const int ShopSettleFrames = 90;
+
+    private readonly World _world;
+    private readonly ButtonPresser _presser;
+    private readonly ArmPilot _pilot;
+    private readonly ShopChooser _shop = new();
+    private GameManager? _manager;
+    private IKJoysticController? _steering;
+    private List<MetalObject> _scrap = [];
+    private int _sinceTap;
+    private int _inShop;
+
+    public Autoplayer(World world)
+    {
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _presser = new ButtonPresser(world.Input);
+        _pilot = new ArmPilot(world.Input);
+    }
+
+    /// <summary>Writes this frame's input. Call once per frame, before the world steps it.</summary>
+    public void BeforeFrame()
+    {
+        _sinceTap++;
+        if (_presser.Busy)
+        {
+            _presser.Tick();
+            return;
+        }
+
+        var manager = GameManager.Instance;
+        if (manager is null || manager.IsDestroyed)
+        {
+            _pilot.Release();
+            _manager = null;
+            return;
+        }
+
+        if (!ReferenceEquals(manager, _manager))
+        {
+            _manager = manager;
+            _scrap = _world.FindObjectsOfType<MetalObject>(includeInactive: true);
+            _steering = _world.FindObjectOfType<IKJoysticController>();
+        }
+
+        var ui = manager.uIManager;
+        if (Tap(ui.transitionPanel, "No thanks"))
+        {
+            return;
+        }
+
+        if (manager.onShopStage)
+        {
+            _pilot.Release();
+            if (ui.shopStageUIObjectsHolder.ActiveInHierarchy && ++_inShop > ShopSettleFrames)
+            {
+                Tap(_shop.Next(manager, _scrap));
+            }
+
+            return;
+        }
+
+        _inShop = 0;
+        var steering = _steering;
+        if (steering is null || steering.IsDestroyed)
+        {
+            _pilot.Release();
+            return;
+        }
+
+        _pilot.Steer(steering.movedObject.Transform.Position, manager.electroMagnet, _scrap);
+    }
+
+    private bool Tap(GameObject? holder, string name)
+    {
+        if (holder is null || !holder.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var button = holder.Transform.Find(name)?.GameObject;
+        return Tap(button);
+    }
+
+    private bool Tap(GameObject? button)
+    {
+        if (button is null || !button.ActiveInHierarchy || _sinceTap < TapInterval)
+        {
+            return false;
+        }
+
+        var rect = button.GetComponent<RectTransform>();
+        if (rect is null || !_presser.Press(rect))
+        {
+            return false;
+        }
+
+        _sinceTap = 0;
+        return true;
+    }
+}
