@@ -14,7 +14,12 @@ public static class FlowProbe
     public static event Action<LevelRecord>? LevelCompleted;
 
     internal static void OnStageStarted(GameManager manager, string kind, float money) =>
-        StageStarted?.Invoke(new StageRecord(kind, manager.levelIndex, Math.Round(manager.World.Time.Time, 3), money));
+        StageStarted?.Invoke(new StageRecord(
+            kind,
+            manager.levelIndex,
+            Math.Round(manager.World.Time.Time, 3),
+            money,
+            manager.totalObjectnumber > 0 ? Math.Round(manager.fillAmountProgress / manager.totalObjectnumber, 3) : 0));
 
     internal static void OnLevelCompleted(GameManager manager) =>
         LevelCompleted?.Invoke(new LevelRecord(
