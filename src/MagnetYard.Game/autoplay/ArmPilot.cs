@@ -1,13 +1,14 @@
-using System.Numerics;
 using MagnetYard.Engine.Input;
+using MagnetYard.Game.Arm;
 using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Game.Autoplay;
 
 /// <summary>
-/// Flies the magnet in the magnet stage with the arrow keys alone: over a piece it can lift,
-/// down under it (the magnet pulls from above its head), a moment to let the load cling,
-/// up over the raised zone, left over the grinder, and a pause there while the load falls.
+/// Flies the magnet in the magnet stage with the arrow keys alone. A trip goes down at the heap's
+/// far end, sweeps along under the heap (the magnet pulls from above its head, so everything over
+/// the sweep line within its reach comes along), rises over the raised zone, and lets the load
+/// go over the grinder. When nothing the magnet can lift is left, it asks to go home.
 /// It reads where things are; it only ever moves them through the keys.
 /// </summary>
 public sealed class ArmPilot
@@ -18,117 +19,112 @@ public sealed class ArmPilot
     /// <summary>Past this x the magnet is over the grinder's mouth.</summary>
     public const float GrinderX = -9.8f;
 
-    private const float DeadBand = 0.25f;
-    private const float UnderScrap = 1.6f;
-    private const int SeekFrames = 360;
-    private const int DipFrames = 420;
-    private const int ClingFrames = 60;
-    private const int TravelFrames = 600;
-    private const int DropFrames = 150;
-    private const int LoadsPerTrip = 4;
-    private const float NearbyX = 3f;
+    private const float DeadBand = 0.2f;
+    private const float UnderScrap = 0.55f;
+    private const float LowestTarget = -2.9f;
+    private const int ClingFrames = 30;
+    private const int PhaseTimeout = 480;
+    private const int DropFrames = 30;
+    private const int SettleTimeout = 360;
 
     private readonly InputState _input;
-    private Phase _phase = Phase.Seek;
+    private readonly ScrapSurvey _survey = new();
+    private Phase _phase = Phase.Plan;
     private int _phaseFrames;
-    private int _skip;
-    private int _loads;
-    private MetalObject? _aim;
+    private float _sweepY;
 
     public ArmPilot(InputState input) => _input = input ?? throw new ArgumentNullException(nameof(input));
 
     private enum Phase
     {
-        Seek,
-        Dip,
+        Plan,
+        Approach,
+        Descend,
+        Sweep,
         Cling,
-        Lift,
+        Rise,
         Carry,
         Drop,
+        Done,
     }
 
-    /// <summary>Writes this frame's arrow keys for the magnet at <paramref name="target"/>.</summary>
-    public void Steer(Vector3 target, ElectroMagnet magnet, IReadOnlyList<MetalObject> scrap)
+    /// <summary>
+    /// True once nothing the magnet can lift is left in the yard and the last load is in the grinder
+    /// (going home while it still falls would put it back in the yard unpaid): the stage may as well end.
+    /// </summary>
+    public bool WantsHome { get; private set; }
+
+    /// <summary>Writes this frame's arrow keys for the arm steered by <paramref name="arm"/>.</summary>
+    public void Steer(IKJoysticController arm, ElectroMagnet magnet, IReadOnlyList<MetalObject> scrap)
     {
+        ArgumentNullException.ThrowIfNull(arm);
         ArgumentNullException.ThrowIfNull(magnet);
         ArgumentNullException.ThrowIfNull(scrap);
+        var at = arm.movedObject.Transform.Position;
+        var left = arm.limitMinX + 0.05f;
+        var right = arm.limitMaxX - 0.05f;
         _phaseFrames++;
+        WantsHome = _phase == Phase.Done && (_phaseFrames > SettleTimeout || !Falling(scrap));
         switch (_phase)
         {
-            case Phase.Seek:
-                _aim = Choose(scrap, magnet.magnetPowerStage, target);
-                if (_aim is null)
+            case Phase.Plan:
+                Hold(0, 0);
+                if (Loaded(magnet, scrap))
                 {
-                    // Nothing left this magnet can lift: sweep to and fro so the fuel runs down
-                    // and the shop opens, where power can be bought.
-                    Hold((_phaseFrames / 90) % 2 == 0 ? 1 : -1, 0);
-                    break;
+                    Enter(Phase.Rise);
                 }
-
-                var aim = _aim.Transform.Position;
-                var dx = aim.X - target.X;
-                Hold(Axis(dx), target.Y < aim.Y + 1f ? 1 : 0);
-                if (MathF.Abs(dx) < DeadBand)
+                else if (_survey.Find(scrap, magnet.magnetPowerStage, GrinderX + 1f, arm) is { } lowest)
                 {
-                    Enter(Phase.Dip);
+                    _sweepY = MathF.Max(MathF.Max(lowest - UnderScrap, LowestTarget), Reach.Lowest(arm, right) + 0.15f);
+                    Enter(Phase.Approach);
                 }
-                else if (_phaseFrames > SeekFrames)
+                else
                 {
-                    GiveUp();
+                    Enter(Phase.Done);
                 }
 
                 break;
-            case Phase.Dip:
-                var under = _aim is { IsDestroyed: false } a ? a.Transform.Position.Y - UnderScrap : float.NegativeInfinity;
-                Hold(0, target.Y > under ? -1 : 0);
-                if (Carrying(magnet, scrap))
-                {
-                    Enter(Phase.Cling);
-                }
-                else if (_phaseFrames > DipFrames || target.Y <= under)
-                {
-                    GiveUp();
-                }
-
+            case Phase.Approach:
+                // Over to the heap's far end at carry height, so the way down starts clear of the zone.
+                Hold(Axis(right - at.X), at.Y < CarryHeight - 0.5f ? 1 : 0);
+                Advance(MathF.Abs(right - at.X) < DeadBand, Phase.Descend);
+                break;
+            case Phase.Descend:
+                // Down to the sweep line, or up to it when the lowest piece left hangs high.
+                Hold(0, Axis(_sweepY - at.Y));
+                Advance(MathF.Abs(_sweepY - at.Y) <= DeadBand, Phase.Sweep);
+                break;
+            case Phase.Sweep:
+                // Along under the heap; near the arm's reach the steering slides the magnet along it.
+                var floor = MathF.Max(_sweepY, Reach.Lowest(arm, at.X) + 0.15f);
+                Hold(-1, at.Y > floor + 0.3f ? -1 : 0);
+                Advance(at.X <= left + DeadBand, Phase.Cling);
                 break;
             case Phase.Cling:
                 Hold(0, 0);
-                if (_phaseFrames > ClingFrames)
-                {
-                    // Fuel burns only while the arm moves: a few more pieces close by are
-                    // cheaper picked up on the way than fetched on a trip of their own.
-                    var next = ++_loads < LoadsPerTrip && magnet.activeObjectCount + 20 < magnet.magnetCapacity
-                        ? Choose(scrap, magnet.magnetPowerStage, target)
-                        : null;
-                    Enter(next is not null && MathF.Abs(next.Transform.Position.X - target.X) < NearbyX ? Phase.Seek : Phase.Lift);
-                }
-
+                Advance(_phaseFrames > ClingFrames, Phase.Rise);
                 break;
-            case Phase.Lift:
-                Hold(0, 1);
-                if (target.Y > CarryHeight || _phaseFrames > TravelFrames)
-                {
-                    Enter(Carrying(magnet, scrap) ? Phase.Carry : Phase.Seek);
-                }
-
+            case Phase.Rise:
+                // Up the zone's side; once over its top, left towards the grinder as well.
+                Hold(-1, 1);
+                Advance(at.Y >= CarryHeight, Phase.Carry);
                 break;
             case Phase.Carry:
-                Hold(-1, target.Y < CarryHeight ? 1 : 0);
-                if (target.X < GrinderX || _phaseFrames > TravelFrames)
-                {
-                    Enter(Phase.Drop);
-                }
-
+                Hold(-1, at.Y < CarryHeight ? 1 : 0);
+                Advance(at.X < GrinderX, Phase.Drop);
+                break;
+            case Phase.Drop:
+                Hold(0, 0);
+                Advance(_phaseFrames > DropFrames && !Loaded(magnet, scrap), Phase.Plan);
                 break;
             default:
-                Hold(0, 0);
-                if (_phaseFrames > DropFrames && !Carrying(magnet, scrap))
+                // Where the home button is not offered, the fuel has to run out: bob up and down
+                // over the heap's edge until it does.
+                Hold(0, (_phaseFrames / 30) % 2 == 0 ? 1 : -1);
+                if (_phaseFrames % 120 == 0 && !WantsHome)
                 {
-                    Enter(Phase.Seek);
-                }
-                else if (_phaseFrames > TravelFrames)
-                {
-                    Enter(Phase.Seek);
+                    // Something may have tumbled back into reach: look again now and then.
+                    Enter(Phase.Plan);
                 }
 
                 break;
@@ -139,23 +135,22 @@ public sealed class ArmPilot
     public void Release()
     {
         Hold(0, 0);
-        _phase = Phase.Seek;
-        _phaseFrames = 0;
+        Enter(Phase.Plan);
     }
 
     private static int Axis(float delta) => delta > DeadBand ? 1 : delta < -DeadBand ? -1 : 0;
 
-    // Nails weigh nothing, so the mass count misses them; a piece on the magnet says it too.
-    private static bool Carrying(ElectroMagnet magnet, IReadOnlyList<MetalObject> scrap)
+    // Nails weigh nothing, so the mass count misses them; the carried set does not.
+    private static bool Loaded(ElectroMagnet magnet, IReadOnlyList<MetalObject> scrap)
     {
-        if (magnet.activeObjectCount > 0)
+        if (magnet.activeObjectCount > 0 || magnet.nonePhysicList.Count > 0)
         {
             return true;
         }
 
         for (var i = 0; i < scrap.Count; i++)
         {
-            if (scrap[i] is { IsDestroyed: false, isMoved: true })
+            if (scrap[i] is { IsDestroyed: false, isMoved: true, distancePower: >= 0 })
             {
                 return true;
             }
@@ -164,60 +159,34 @@ public sealed class ArmPilot
         return false;
     }
 
-    // The liftable piece nearest the magnet, skipping the ones that came to nothing lately,
-    // so a piece stuck out of reach does not hold the run up.
-    private MetalObject? Choose(IReadOnlyList<MetalObject> scrap, int power, Vector3 from)
+    private static bool Falling(IReadOnlyList<MetalObject> scrap)
     {
-        MetalObject? best = null;
-        var bestDistance = float.MaxValue;
-        var seen = 0;
-        for (var pass = 0; pass < 2 && best is null; pass++)
+        for (var i = 0; i < scrap.Count; i++)
         {
-            for (var i = 0; i < scrap.Count; i++)
+            if (scrap[i] is { IsDestroyed: false, IsActiveAndEnabled: true, fallStart: true })
             {
-                var m = scrap[i];
-                if (m.IsDestroyed || !m.IsActiveAndEnabled || m.isMoved || m.fallStart || m.magnetPowerStage > power)
-                {
-                    continue;
-                }
-
-                var p = m.Transform.Position;
-                if (p.X < GrinderX + 1f || !float.IsFinite(p.X) || !float.IsFinite(p.Y))
-                {
-                    continue;
-                }
-
-                if (pass == 0 && seen++ % (_skip + 1) != 0)
-                {
-                    continue;
-                }
-
-                var d = Vector2.DistanceSquared(new Vector2(p.X, p.Y), new Vector2(from.X, from.Y));
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = m;
-                }
+                return true;
             }
         }
 
-        return best;
+        return false;
     }
 
-    private void GiveUp()
+    // A phase that overruns gives up and plans again, so nothing can hold the pilot for good.
+    private void Advance(bool done, Phase next)
     {
-        _skip = (_skip + 1) % 7;
-        Enter(Phase.Lift);
+        if (done)
+        {
+            Enter(next);
+        }
+        else if (_phaseFrames > PhaseTimeout)
+        {
+            Enter(_phase is Phase.Carry or Phase.Drop ? Phase.Plan : Phase.Rise);
+        }
     }
 
     private void Enter(Phase phase)
     {
-        if (phase == Phase.Seek && _phase is Phase.Drop or Phase.Lift)
-        {
-            _skip = 0;
-            _loads = 0;
-        }
-
         _phase = phase;
         _phaseFrames = 0;
     }

@@ -71,10 +71,12 @@ public sealed class Autoplayer
             return;
         }
 
-        if (manager.onShopStage)
+        // A later level opens on the shop screen without a shop stage, so the screen is what counts.
+        var shopOpen = ui.shopStageUIObjectsHolder.ActiveInHierarchy;
+        if (manager.onShopStage || shopOpen)
         {
             _pilot.Release();
-            if (ui.shopStageUIObjectsHolder.ActiveInHierarchy && ++_inShop > ShopSettleFrames)
+            if (shopOpen && ++_inShop > ShopSettleFrames)
             {
                 Tap(_shop.Next(manager, _scrap));
             }
@@ -90,7 +92,12 @@ public sealed class Autoplayer
             return;
         }
 
-        _pilot.Steer(steering.movedObject.Transform.Position, manager.electroMagnet, _scrap);
+        if (_pilot.WantsHome && Tap(ui.backButton))
+        {
+            return;
+        }
+
+        _pilot.Steer(steering, manager.electroMagnet, _scrap);
     }
 
     private bool Tap(GameObject? holder, string name)

@@ -27,4 +27,19 @@ public sealed class AutoplayRunTests
         Assert.True(ground > 0, "nothing was ground in 90 s of autoplay");
         Assert.True(shopped, "the fuel never ran out into the shop");
     }
+
+    [Fact]
+    public void Autoplay_OnAFreshInstall_CompletesTheFirstLevelWithinFiveMinutes()
+    {
+        using var run = new GameRun(store => store.SetInt(StoredKeys.LevelAB, 0));
+        var player = new Autoplayer(run.World);
+        var done = run.StepUntil(() =>
+        {
+            player.BeforeFrame();
+            return run.World.Settings.GetInt(StoredKeys.LevelIndex) == 2;
+        }, maxSeconds: 300f);
+
+        Assert.True(done, "level 1 was not completed in five minutes of autoplay");
+        Assert.Equal(0, run.World.ExceptionCount);
+    }
 }
