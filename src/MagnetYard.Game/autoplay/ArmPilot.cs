@@ -69,7 +69,7 @@ public sealed class ArmPilot
         {
             case Phase.Plan:
                 Hold(0, 0);
-                if (Loaded(magnet, scrap))
+                if (Loaded(magnet))
                 {
                     Enter(Phase.Rise);
                 }
@@ -115,7 +115,7 @@ public sealed class ArmPilot
                 break;
             case Phase.Drop:
                 Hold(0, 0);
-                Advance(_phaseFrames > DropFrames && !Loaded(magnet, scrap), Phase.Plan);
+                Advance(_phaseFrames > DropFrames && !Loaded(magnet), Phase.Plan);
                 break;
             default:
                 // Where the home button is not offered, the fuel has to run out: bob up and down
@@ -141,23 +141,7 @@ public sealed class ArmPilot
     private static int Axis(float delta) => delta > DeadBand ? 1 : delta < -DeadBand ? -1 : 0;
 
     // Nails weigh nothing, so the mass count misses them; the carried set does not.
-    private static bool Loaded(ElectroMagnet magnet, IReadOnlyList<MetalObject> scrap)
-    {
-        if (magnet.activeObjectCount > 0 || magnet.nonePhysicList.Count > 0)
-        {
-            return true;
-        }
-
-        for (var i = 0; i < scrap.Count; i++)
-        {
-            if (scrap[i] is { IsDestroyed: false, isMoved: true, distancePower: >= 0 })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool Loaded(ElectroMagnet magnet) => magnet.activeObjectCount > 0 || magnet.nonePhysicList.Count > 0;
 
     private static bool Falling(IReadOnlyList<MetalObject> scrap)
     {

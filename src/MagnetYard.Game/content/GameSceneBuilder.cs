@@ -42,7 +42,20 @@ internal static class GameSceneBuilder
         var magnet = MagnetBuilder.Build(world, new Vector3(-6f, 6f, PlayDepth), ui, fall.Transform);
 
         // From just over the zone's top, where the steering lets the magnet down, to well above the reach.
-        MagnetBuilder.ReleaseZone(world, new Vector3(GrinderX, ArmBuilder.ZoneTop + 3f, PlayDepth), new Vector3(3.4f, 6f, 8f));
+        var releaseCentre = new Vector3(GrinderX, ArmBuilder.ZoneTop + 3f, PlayDepth);
+        var releaseSize = new Vector3(3.4f, 6f, 8f);
+        MagnetBuilder.ReleaseZone(world, releaseCentre, releaseSize);
+        if (guided)
+        {
+            // The guided level's two trips home wait over the grinder, where every load ends.
+            foreach (var length in (ReadOnlySpan<bool>)[true, false])
+            {
+                var prompt = new GameObject(world, length ? "Home prompt for length" : "Home prompt for power");
+                prompt.Transform.Position = releaseCentre;
+                ColliderSupport.AddBox(prompt, releaseSize).IsTrigger = true;
+                prompt.AddComponent<TriggerHomeUpgrade>(t => t.isLenghtUpgrade = length);
+            }
+        }
 
         // The pipe's mouth hangs high over the free band, in reach but above the way from the scrap to the grinder.
         MagnetBuilder.VacuumPipe(world, magnet, new Vector3(-3.3f, 10f, PlayDepth), new Vector3(GrinderX + 1.5f, 8.5f, PlayDepth), fall.Transform);
