@@ -23,6 +23,7 @@ internal sealed class GameFigures
     private long _activeObjects;
     private int _objectSamples;
     private long _drawCalls;
+    private int _shopFrames;
 
     public int Frames => _frame.Count;
 
@@ -49,10 +50,14 @@ internal sealed class GameFigures
 
     public double MeanDrawCalls => Mean(_drawCalls, _render.Count);
 
+    /// <summary>Share of the frames that ended with the shop screen up, from 0 to 1.</summary>
+    public double ShopShare => Mean(_shopFrames, Frames);
+
     /// <summary>Records a stepped frame and what the world holds after it.</summary>
-    public void AddFrame(World world, double frameMs, double physicsMs)
+    public void AddFrame(World world, double frameMs, double physicsMs, bool shopOpen)
     {
         ArgumentNullException.ThrowIfNull(world);
+        _shopFrames += shopOpen ? 1 : 0;
         _frame.Add(frameMs);
         _physics.Add(physicsMs);
         _logic.Add(Math.Max(0.0, frameMs - physicsMs));

@@ -4,6 +4,7 @@ using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Desktop.Bench;
 
@@ -32,6 +33,9 @@ internal sealed class GamePlaythrough : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The shop screen is up; a run that never leaves it times an idle game.</summary>
+    public bool ShopOpen => GameManager.Instance is { IsDestroyed: false } manager && manager.uIManager.shopStageUIObjectsHolder.ActiveInHierarchy;
 
     /// <summary>
     /// Seeds <paramref name="dataDir"/> as a player's store on <paramref name="level"/> with
