@@ -7,7 +7,8 @@ namespace MagnetYard.Desktop.Bench;
 
 /// <summary>
 /// <c>--bench</c>: the physics step and the renderer's frame time at 500, 2000 and 5000
-/// objects. The renderer part needs a display (run under xvfb-run); without one it is skipped.
+/// objects, then the game itself on its heaviest level (<see cref="GameBench"/>). The renderer
+/// parts need a display (run under xvfb-run); without one they are skipped.
 /// </summary>
 internal static class Benchmarks
 {
@@ -41,7 +42,7 @@ internal static class Benchmarks
             Console.WriteLine(line);
         }
 
-        return 0;
+        return GameBench.Run(options, withWindow);
     }
 
     /// <summary>Frames of exactly one physics step each; the scene has no per-frame behaviours.</summary>

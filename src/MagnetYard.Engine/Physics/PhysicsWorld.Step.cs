@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace MagnetYard.Engine.Physics;
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        var started = TimeSteps ? Stopwatch.GetTimestamp() : 0L;
         _stepStamp++;
         ApplyDynamicMoves();
         SyncTransforms();
@@ -61,6 +63,11 @@ public sealed partial class PhysicsWorld
         {
             _deferWakes = false;
             FinishStep();
+        }
+
+        if (TimeSteps)
+        {
+            StepTicks += Stopwatch.GetTimestamp() - started;
         }
 
         DispatchEvents();

@@ -50,6 +50,18 @@ public sealed partial class PhysicsWorld
 
     public int AwakeBodyCount => _awake.Count;
 
+    /// <summary>
+    /// When set, each step adds the time it took to <see cref="StepTicks"/>. Off, a step only
+    /// reads the flag; the benchmark turns it on to split the physics out of the frame.
+    /// </summary>
+    public bool TimeSteps { get; set; }
+
+    /// <summary>
+    /// <see cref="System.Diagnostics.Stopwatch"/> ticks spent in steps while <see cref="TimeSteps"/>
+    /// was on, contact and trigger callbacks left out (they are the game's own code).
+    /// </summary>
+    public long StepTicks { get; private set; }
+
     /// <summary>Stops (or, with <paramref name="ignore"/> false, restarts) contacts and trigger events between two layers.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
