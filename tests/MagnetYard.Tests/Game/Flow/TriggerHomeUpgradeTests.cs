@@ -1,0 +1,67 @@
+using System.Numerics;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Tests.Game.Flow;
+
+/// <summary>The guided level's two prompts home, fired by the magnet over the grinder at set counts of ground pieces.</summary>
+public sealed class TriggerHomeUpgradeTests
+{
+    [Theory]
+    [InlineData(true, 351, true)]
+    [InlineData(true, 350, false)]
+    [InlineData(false, 720, true)]
+    [InlineData(false, 719, false)]
+    public void MagnetOverTheGrinder_FiresItsPromptOnlyPastTheCount(bool length, int ground, bool fires)
+    {
+        using var run = GuidedLevel();
+        var manager = GameManager.Instance!;
+        manager.destroyedObjectNumber = ground;
+        OverTheGrinder(run);
+
+        var key = length ? StoredKeys.HomeTut : StoredKeys.HomeTut2;
+        Assert.Equal(fires ? 1 : 0, run.Store.GetInt(key));
+        Assert.Equal(fires, (length ? manager.uIManager.homeTutorial : manager.uIManager.powerTutorial).ActiveSelf);
+    }
+
+    [Fact]
+    public void APromptAlreadyShown_NeverFiresAgain()
+    {
+        using var run = GuidedLevel();
+        var manager = GameManager.Instance!;
+        manager.destroyedObjectNumber = 400;
+        OverTheGrinder(run);
+        Assert.Equal(1, run.Store.GetInt(StoredKeys.HomeTut));
+
+        // A second volume of the same kind (or this one woken again) finds the prompt stored.
+        var prompt = run.World.FindObjectsOfType<TriggerHomeUpgrade>(includeInactive: true).Single(t => t.isLenghtUpgrade);
+        prompt.justOnce = false;
+        prompt.GameObject.SetActive(true);
+        manager.uIManager.homeTutorial.SetActive(false);
+        OverTheGrinder(run);
+
+        Assert.False(manager.uIManager.homeTutorial.ActiveSelf);
+    }
+
+    private static GameRun GuidedLevel()
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoredKeys.LevelAB, 1);
+            store.SetInt(StoredKeys.LevelIndex, 1);
+        });
+        Assert.True(run.StepUntil(() => GameManager.Instance is { onShopStage: false } && run.Scene == SceneIndices.GuidedLevel, maxSeconds: 10f));
+        return run;
+    }
+
+    // Lift the arm over the zone and across to the grinder, the way a player's trip ends.
+    private static void OverTheGrinder(GameRun run)
+    {
+        var arm = run.World.FindObjectOfType<IKJoysticController>()!;
+        arm.movedObject.Transform.Position = new Vector3(-6f, 7f, arm.movedObject.Transform.Position.Z);
+        run.StepUntil(() => false, maxSeconds: 1f);
+        arm.movedObject.Transform.Position = new Vector3(-10.3f, 7f, arm.movedObject.Transform.Position.Z);
+        run.StepUntil(() => false, maxSeconds: 2f);
+    }
+}
