@@ -79,6 +79,12 @@ public sealed class InvariantWatch : Behaviour
         {
             Add($"money is {money.ToString(CultureInfo.InvariantCulture)}");
         }
+
+        // The pile's pool must hold every piece a level can drop; past its end the pile stops growing.
+        if (manager.destroyNails is { IsDestroyed: false } grinder && manager.moneyIndex >= grinder.moneyList.Count)
+        {
+            Add($"money piece {manager.moneyIndex.ToString(CultureInfo.InvariantCulture)} is past the pool of {grinder.moneyList.Count.ToString(CultureInfo.InvariantCulture)}");
+        }
     }
 
     protected override void FixedUpdate() => Check();
