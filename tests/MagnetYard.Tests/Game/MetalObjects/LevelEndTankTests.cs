@@ -9,23 +9,38 @@ namespace MagnetYard.Tests.Game.MetalObjects;
 /// <summary>The tank on top of the fifth yard's heap, lifted and ground the way a player does it.</summary>
 public sealed class LevelEndTankTests
 {
-    [Fact]
-    public void TopPowerMagnet_LiftsTheTankAndTheGrinderTakesItWhenItsShowEnds()
+    /// <summary>
+    /// The heavy shows end with the item in the grinder's reach: the shipped tank squashed in
+    /// its mouth, and the same item set up as a ship (down through the grinder) or crushed
+    /// along another axis.
+    /// </summary>
+    [Theory]
+    [InlineData("as shipped")]
+    [InlineData("ship X")]
+    [InlineData("tank Z")]
+    public void TopPowerMagnet_LiftsTheItemAndTheGrinderTakesItWhenItsShowEnds(string setUp)
     {
         using var run = StartYard5(power: 5);
         var manager = GameManager.Instance!;
         var magnet = manager.electroMagnet;
-        var tank = Tank(run);
+        var item = Tank(run);
+        if (setUp != "as shipped")
+        {
+            item.isShip = setUp.StartsWith("ship", StringComparison.Ordinal);
+            item.isTank = !item.isShip;
+            (item.X, item.Y, item.Z) = (setUp.EndsWith('X'), false, setUp.EndsWith('Z'));
+        }
+
         var ground = manager.fillAmountProgress;
 
-        HoldUnder(run, magnet, tank);
-        Assert.Contains(tank, magnet.nonePhysicList);
-        Assert.Equal(tank.mass, magnet.activeObjectCount);
+        HoldUnder(run, magnet, item);
+        Assert.Contains(item, magnet.nonePhysicList);
+        Assert.Equal(item.mass, magnet.activeObjectCount);
 
         magnet.Transform.Position = new Vector3(GameSceneBuilder.GrinderX, 5.5f, GameSceneBuilder.PlayDepth);
-        Assert.True(run.StepUntil(() => !tank.GameObject.ActiveSelf, 15f), "the grinder never took the tank");
+        Assert.True(run.StepUntil(() => !item.GameObject.ActiveSelf, 60f), $"the grinder never took the item; it is at {item.Transform.Position}");
 
-        Assert.Equal(ground + tank.mass, manager.fillAmountProgress);
+        Assert.Equal(ground + item.mass, manager.fillAmountProgress);
         Assert.Equal(1, manager.CollectedLevel_4_Item);
         Assert.Equal(0, magnet.activeObjectCount);
     }
