@@ -11,12 +11,14 @@ namespace MagnetYard.Game.Content;
 
 /// <summary>
 /// The one table from template names in the level files to the code that builds them.
-/// The scrap here is placeholder shapes in grey that take their kind's colour once the
-/// magnet can lift them; the real models replace the builders, not the names.
+/// Scrap of the four power kinds lies in its own shade of grey and takes its kind's colour
+/// once the magnet can lift it; the always-liftable small scrap and the top-power pieces
+/// show their colour from the start, since no power purchase ever recolours them.
 /// </summary>
 public static class TemplateFactory
 {
-    private static readonly Color Rest = new(0.52f, 0.52f, 0.55f);
+    /// <summary>Where the level-end tank leans to while it settles into the grinder, Euler degrees.</summary>
+    private static readonly Vector3 TankSettle = new(0f, 0f, 6f);
 
     private static readonly Dictionary<string, ObjectTemplate> Templates = Build();
 
@@ -30,42 +32,60 @@ public static class TemplateFactory
 
     private static Dictionary<string, ObjectTemplate> Build()
     {
-        var meshes = MeshLibrary.Shared;
         var table = new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal);
-        void Scrap(string name, Func<Mesh> mesh, Vector3 bounds, Color kind, int stage, MetalObject.ValueTypes value, int mass) =>
-            table[name] = new ObjectTemplate(name, world => CreateScrap(world, name, mesh(), bounds, kind, stage, value, mass));
+        void Scrap(ScrapKind kind, Action<MetalObject>? extra = null) =>
+            table[kind.Name] = new ObjectTemplate(kind.Name, world => CreateScrap(world, kind, extra));
 
-        Scrap("Pipe", () => meshes.Cylinder(0.18f, 1.2f), new Vector3(0.36f, 1.2f, 0.36f), new Color(0.95f, 0.55f, 0.15f), 1, MetalObject.ValueTypes.LOW, 1);
-        Scrap("Exhaust", () => meshes.Tube(0.25f, 0.15f, 0.9f), new Vector3(0.5f, 0.9f, 0.5f), new Color(0.2f, 0.75f, 0.7f), 2, MetalObject.ValueTypes.NORMAL, 1);
-        Scrap("Barrel", () => meshes.Cylinder(0.4f, 1f, 16), new Vector3(0.8f, 1f, 0.8f), new Color(0.2f, 0.45f, 0.9f), 3, MetalObject.ValueTypes.MIDDLE, 2);
-        Scrap("Engine", () => meshes.Box(new Vector3(1f, 0.8f, 0.8f)), new Vector3(1f, 0.8f, 0.8f), new Color(0.85f, 0.2f, 0.2f), 4, MetalObject.ValueTypes.HIGH, 3);
-        Scrap("Nail", () => meshes.Box(new Vector3(0.3f, 0.08f, 0.08f)), new Vector3(0.3f, 0.08f, 0.08f), new Color(0.7f, 0.7f, 0.72f), 0, MetalObject.ValueTypes.LOW, 0);
-        Scrap("Tyre", () => meshes.Torus(0.4f, 0.16f), new Vector3(1.1f, 0.32f, 1.1f), new Color(0.15f, 0.15f, 0.17f), 2, MetalObject.ValueTypes.VERY_HIGH, 2);
-        Scrap("Safe", () => meshes.Box(new Vector3(0.8f, 0.8f, 0.8f)), new Vector3(0.8f), new Color(0.35f, 0.4f, 0.3f), 4, MetalObject.ValueTypes.ULTRA_HIGH, 4);
-        Scrap("Fridge", () => meshes.Box(new Vector3(0.8f, 1.6f, 0.7f)), new Vector3(0.8f, 1.6f, 0.7f), new Color(0.92f, 0.92f, 0.95f), 3, MetalObject.ValueTypes.HIGH, 3);
-        Scrap("Truck", () => meshes.Box(new Vector3(2.4f, 1.1f, 1.2f)), new Vector3(2.4f, 1.1f, 1.2f), new Color(0.8f, 0.65f, 0.1f), 5, MetalObject.ValueTypes.ULTRA_HIGH, 6);
-        Scrap("LevelEndItem", () => meshes.Box(new Vector3(1.6f, 1.6f, 1.6f)), new Vector3(1.6f), new Color(1f, 0.85f, 0.2f), 5, MetalObject.ValueTypes.SHINYITEM1, 8);
+        // Greys differ a little per kind so a mixed heap still shows where one kind ends.
+        Scrap(new("Pipe", ScrapMeshes.Pipe, new(0.36f, 1.2f, 0.36f), new(0.57f, 0.57f, 0.59f), new(0.95f, 0.55f, 0.15f), 1, MetalObject.ValueTypes.LOW, 1));
+        Scrap(new("Exhaust", ScrapMeshes.Exhaust, new(0.5f, 0.9f, 0.5f), new(0.5f, 0.51f, 0.54f), new(0.2f, 0.75f, 0.7f), 2, MetalObject.ValueTypes.NORMAL, 1));
+        Scrap(new("Barrel", ScrapMeshes.Barrel, new(0.8f, 1f, 0.8f), new(0.61f, 0.6f, 0.57f), new(0.2f, 0.45f, 0.9f), 3, MetalObject.ValueTypes.MIDDLE, 2));
+        Scrap(new("Engine", ScrapMeshes.Engine, new(1f, 0.8f, 0.8f), new(0.45f, 0.46f, 0.48f), new(0.85f, 0.2f, 0.2f), 4, MetalObject.ValueTypes.HIGH, 3));
+        Scrap(new("Nail", ScrapMeshes.Nail, new(0.3f, 0.08f, 0.08f), null, new(0.7f, 0.7f, 0.72f), 0, MetalObject.ValueTypes.LOW, 0));
+        Scrap(new("Bolt", ScrapMeshes.Bolt, new(0.24f, 0.1f, 0.1f), null, new(0.62f, 0.6f, 0.5f), 0, MetalObject.ValueTypes.LOW, 0));
+        Scrap(new("Tyre", ScrapMeshes.Tyre, new(1.1f, 0.32f, 1.1f), new(0.42f, 0.42f, 0.44f), new(0.15f, 0.15f, 0.17f), 2, MetalObject.ValueTypes.VERY_HIGH, 2));
+        Scrap(new("Safe", ScrapMeshes.Safe, new(0.8f), new(0.53f, 0.54f, 0.51f), new(0.35f, 0.4f, 0.3f), 4, MetalObject.ValueTypes.ULTRA_HIGH, 4));
+        Scrap(new("Fridge", ScrapMeshes.Fridge, new(0.8f, 1.6f, 0.7f), new(0.66f, 0.66f, 0.67f), new(0.92f, 0.92f, 0.95f), 3, MetalObject.ValueTypes.HIGH, 3));
+        Scrap(new("Truck", ScrapMeshes.Truck, new(2.4f, 1.1f, 1.2f), null, new(0.8f, 0.65f, 0.1f), 5, MetalObject.ValueTypes.ULTRA_HIGH, 6));
+        Scrap(new("LevelEndItem", () => MeshLibrary.Shared.Box(new Vector3(1.6f)), new(1.6f), null, new(1f, 0.85f, 0.2f), 5, MetalObject.ValueTypes.SHINYITEM1, 8), LevelEnd);
+
+        // The yard's level-end prize: a heavy item that is squashed flat in the grinder's mouth
+        // and stays there until the grinder takes it.
+        Scrap(new("Tank", ScrapMeshes.Tank, new(2.9f, 1.3f, 1.6f), null, new(0.36f, 0.44f, 0.22f), 5, MetalObject.ValueTypes.SHINYITEM1, 8), m =>
+        {
+            LevelEnd(m);
+            m.isHeavyObjectForGrinder = true;
+            m.isTank = true;
+            m.Y = true;
+            m.shakeEulerAngles = TankSettle;
+        });
 
         table["Yard"] = new ObjectTemplate("Yard", CreateYard);
         table["Fence"] = new ObjectTemplate("Fence", CreateFence);
         return table;
     }
 
-    private static GameObject CreateScrap(World world, string name, Mesh mesh, Vector3 bounds, Color kind, int stage, MetalObject.ValueTypes value, int mass)
+    private static void LevelEnd(MetalObject m)
     {
-        var go = MeshObject.Create(world, name, mesh, Vector3.Zero, Rest);
+        m.isLevelEndItem = true;
+        m.progressType = ProgressType.Level4;
+    }
+
+    private static GameObject CreateScrap(World world, ScrapKind kind, Action<MetalObject>? extra)
+    {
+        var go = MeshObject.Create(world, kind.Name, kind.Mesh(), Vector3.Zero, kind.Grey ?? kind.Colour);
         go.Tag = Tags.Object;
         go.Layer = Layers.LevelObject;
-        ColliderSupport.AddBox(go, bounds);
+        ColliderSupport.AddBox(go, kind.Bounds);
         go.AddComponent<MetalObject>(m =>
         {
-            m.magnetPowerStage = stage;
-            m.objectValue = value;
-            m.mass = mass;
+            m.magnetPowerStage = kind.Stage;
+            m.objectValue = kind.Value;
+            m.mass = kind.Mass;
             m.canDestroy = true;
-            m.isLevelEndItem = name == "LevelEndItem";
-            m.progressType = m.isLevelEndItem ? ProgressType.Level4 : ProgressType.None;
-            m.coloredColor = kind;
+            m.progressType = ProgressType.None;
+            m.coloredColor = kind.Colour;
+            extra?.Invoke(m);
         });
         return go;
     }

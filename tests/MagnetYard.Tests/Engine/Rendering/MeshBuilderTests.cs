@@ -81,6 +81,10 @@ public class MeshBuilderTests
     [InlineData("sphere of one ring")]
     [InlineData("lathe through the axis")]
     [InlineData("lathe of one point")]
+    [InlineData("sweep that doubles back")]
+    [InlineData("sweep through one point twice")]
+    [InlineData("extrusion with a notch")]
+    [InlineData("extrusion of a line")]
     public void Builder_RefusesParametersThatMakeNoSolid(string what)
     {
         Action build = what switch
@@ -94,6 +98,10 @@ public class MeshBuilderTests
             "sphere of one ring" => () => MeshBuilder.Sphere(1f, 8, 1),
             "lathe through the axis" => () => MeshBuilder.Lathe("bad", [new(1f, 0f), new(-1f, 1f)]),
             "lathe of one point" => () => MeshBuilder.Lathe("bad", [new(1f, 0f)]),
+            "sweep that doubles back" => () => MeshBuilder.Sweep("bad", [Vector3.Zero, Vector3.UnitY, new(0.1f, 0f, 0f)], 0.1f),
+            "sweep through one point twice" => () => MeshBuilder.Sweep("bad", [Vector3.Zero, Vector3.Zero, Vector3.UnitY], 0.1f),
+            "extrusion with a notch" => () => MeshBuilder.Extrude("bad", [new(0f, 0f), new(2f, 0f), new(1f, 0.5f), new(2f, 2f), new(0f, 2f)], 1f),
+            "extrusion of a line" => () => MeshBuilder.Extrude("bad", [new(0f, 0f), new(1f, 1f), new(2f, 2f)], 1f),
             _ => throw new ArgumentOutOfRangeException(nameof(what)),
         };
 

@@ -10,7 +10,7 @@ namespace MagnetYard.Tests.Engine.Rendering;
 /// </summary>
 internal sealed record MeshShapeCase(Mesh Mesh, Vector3 Min, Vector3 Max, Func<Vector3, Vector3> Core, bool Closed, bool Smooth = false)
 {
-    public const string Names = "box wedge cylinder prism sleeve tube cone sphere smooth-sphere torus capsule ball lathe";
+    public const string Names = "box wedge cylinder prism sleeve tube cone sphere smooth-sphere torus capsule ball lathe sweep extrusion";
 
     public static IEnumerable<object[]> All => Names.Split(' ').Select(n => new object[] { n });
 
@@ -38,7 +38,16 @@ internal sealed record MeshShapeCase(Mesh Mesh, Vector3 Min, Vector3 Max, Func<V
             "ball" => new(MeshBuilder.Capsule(0.5f, 1f, 8, 2), new(-0.5f), new(0.5f), Centre, true),
             // A barrel: bulging staves, flat lids.
             "lathe" => new(MeshBuilder.Lathe("barrel", [new(0f, -1f), new(0.8f, -1f), new(1f, 0f), new(0.8f, 1f), new(0f, 1f)], 12), new(-1f), new(1f), Centre, true),
+            // A bar up the y axis that turns square onto x: both legs stay round up to the mitre.
+            "sweep" => new(MeshBuilder.Sweep("elbow", [new(0f, -1f, 0f), Vector3.Zero, new(1f, 0f, 0f)], 0.25f), new(-0.25f, -1f, -0.25f), new(1f, 0.25f, 0.25f), ElbowCore, true),
+            // A cab's side: flat floor and back, a raked windscreen.
+            "extrusion" => new(MeshBuilder.Extrude("cab", [new(-1f, 0f), new(1f, 0f), new(1f, 0.5f), new(0.3f, 1f), new(-1f, 1f)], 2f), new(-1f, 0f, -1f), new(1f, 1f, 1f), _ => new(0f, 0.5f, 0f), true),
             _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such shape case"),
         };
     }
+
+    // The nearest point of the elbow's legs, down the y axis below the bend and along x after
+    // it, kept a little short of the caps so that they too face away from it.
+    private static Vector3 ElbowCore(Vector3 p) =>
+        p.X - p.Y < 0f ? new(0f, Math.Clamp(p.Y, -0.9f, 0f), 0f) : new(Math.Clamp(p.X, 0f, 0.9f), 0f, 0f);
 }
