@@ -11,6 +11,9 @@ public sealed class ShopStageResetTests
 {
     [Theory]
     [InlineData("pulled", 0)]
+    [InlineData("vacuumed", 5)]
+    [InlineData("vacuumed", 60)]
+    [InlineData("vacuumed", 120)]
     public void ShopStage_PutsEveryPieceBackAtRest(string doing, int framesBeforeShop)
     {
         using var run = new GameRun(store =>
@@ -31,7 +34,8 @@ public sealed class ShopStageResetTests
         var pieces = records.Select(r => r.metalObject!).ToList();
 
         // A piece one power level too strong hangs under a magnet that keeps still; the
-        // pieces it can lift are carried.
+        // pieces it can lift are carried, then sent into the pipe: waiting to go in, being
+        // sucked in, or thrown out onto the grinder when the shop opens.
         var power = doing == "pulled" ? magnet.magnetPowerStage + 1 : magnet.magnetPowerStage;
         foreach (var piece in pieces.Where(m => m.magnetPowerStage == power).Take(4))
         {
@@ -40,6 +44,11 @@ public sealed class ShopStageResetTests
 
         run.World.Step(180);
         Assert.Contains(pieces, m => m.isMoved);
+        if (doing == "vacuumed")
+        {
+            magnet.PoolSceneReset(true);
+        }
+
         run.World.Step(framesBeforeShop);
 
         manager.ShopStageCaller(true);
