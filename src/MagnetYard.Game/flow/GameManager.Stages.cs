@@ -155,10 +155,18 @@ public sealed partial class GameManager
         ShowPowerHint();
 
         await World.Routines.Delay(300).ConfigureAwait(true);
-        ui.joystickCanvas.SetActive(false);
-        ui.earnedMoneyText.Value = "You have earned " + upgradeManager.Money.ToString(CultureInfo.InvariantCulture) + "$";
-        ui.earnedMoneyAnimation.SetActive(true);
-        StartRoutine(CloseSelf(ui.earnedMoneyAnimation, 25f), nameof(CloseSelf));
+
+        // PLAY is live from the moment the buttons show, 300 ms before this point. A player who
+        // is already back in the magnet stage keeps the stick and is not shown the shop's
+        // earnings; the visit itself still counts for the advert and the events below.
+        if (onShopStage)
+        {
+            ui.joystickCanvas.SetActive(false);
+            ui.earnedMoneyText.Value = "You have earned " + upgradeManager.Money.ToString(CultureInfo.InvariantCulture) + "$";
+            ui.earnedMoneyAnimation.SetActive(true);
+            StartRoutine(CloseSelf(ui.earnedMoneyAnimation, 25f), nameof(CloseSelf));
+        }
+
         maxAdProvider?.ShowInterstitial();
         Initialize.instance?.CustomDesign("BackButton");
         CollectedLevel_4_Item = 0;

@@ -14,6 +14,13 @@ public sealed partial class ElectroMagnet
     /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
     private readonly List<MetalObject> _releasing = [];
 
+    /// <summary>
+    /// Pieces one power level too strong that were pulled towards slot 0. They hold no slot and
+    /// no mass, but under a magnet that keeps still they hang there for good, so every release
+    /// lets them go with the load.
+    /// </summary>
+    private readonly HashSet<MetalObject> _pulled = [];
+
     /// <summary>One attach sound in three: many objects reaching their slots together would drown the yard.</summary>
     public void PlayRandomSound()
     {
@@ -60,10 +67,17 @@ public sealed partial class ElectroMagnet
                 PlayClip(ReleaseClip);
                 break;
             case MagnetAttractionMethod.NonePhysicMethod when bucket != 0 && levelIndex == 1:
+                // The guided level keeps what hangs on the magnet until it is over the grinder.
                 ReleaseOnGuidedLevel(isGrinder);
+                if (isGrinder)
+                {
+                    LetGoOfPulled(true);
+                }
+
                 break;
             case MagnetAttractionMethod.NonePhysicMethod:
                 Release(isGrinder);
+                LetGoOfPulled(isGrinder);
                 break;
             default:
                 break;
@@ -100,6 +114,9 @@ public sealed partial class ElectroMagnet
         }
 
         MoveCarriedToOldList();
+
+        // The pipe takes what the magnet carries; a piece it only pulled drops off instead.
+        LetGoOfPulled(isGrinder);
         activeObjectCount = 0;
     }
 
@@ -161,6 +178,29 @@ public sealed partial class ElectroMagnet
 
             activeObjectCount = 0;
         }
+    }
+
+    // A pulled piece that has dropped, been taken since or gone away is left alone.
+    private void LetGoOfPulled(bool isGrinder)
+    {
+        foreach (var o in _pulled)
+        {
+            if (o.IsDestroyed || !o.IsActiveAndEnabled || !o.isMoved || o.distancePower >= 0 || nonePhysicList.Contains(o))
+            {
+                continue;
+            }
+
+            if (isGrinder)
+            {
+                o.FakeJump();
+            }
+            else
+            {
+                o.ResetObject();
+            }
+        }
+
+        _pulled.Clear();
     }
 
     private void DropOrFall(MetalObject o)

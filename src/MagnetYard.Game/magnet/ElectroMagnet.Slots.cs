@@ -126,6 +126,10 @@ public sealed partial class ElectroMagnet
                 if (tranformArray.Length > 0)
                 {
                     metal.Move(tranformArray[0], magnetForce, magnetPowerStage, null);
+                    if (metal.isMoved)
+                    {
+                        _pulled.Add(metal);
+                    }
                 }
 
                 continue;

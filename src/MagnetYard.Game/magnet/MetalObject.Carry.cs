@@ -22,9 +22,13 @@ public sealed partial class MetalObject
     public void Move(Transform _targetTransform, float _magnetForce, int _magnetPowerStage, List<int>? indexList)
     {
         isBusy = true;
+
+        // A catch ends any drop, also one whose body the level reset already took: its timers
+        // would otherwise free the piece in mid-fall or put it away over the grinder later.
+        CancelInvoke(nameof(OnFallFinish));
+        CancelInvoke(nameof(DestroyRB));
         if (HasBody)
         {
-            CancelInvoke(nameof(DestroyRB));
             RemoveBodyNow();
         }
 

@@ -78,6 +78,7 @@ public sealed partial class MetalObject
         fallStage = FallStages.MOVE_TO_GRINDER;
         accelerationTime = 0f;
         StopRoutine(fallCor);
+        StopVacum();
         Kill(fallJump);
         Kill(fallJump2);
         KillAll(fallTween);
