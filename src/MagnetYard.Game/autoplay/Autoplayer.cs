@@ -17,12 +17,6 @@ public sealed class Autoplayer
     /// <summary>Frames between two taps, so each press's animation and purchase settle first.</summary>
     public const int TapInterval = 20;
 
-    /// <summary>
-    /// Frames the shop is left to finish opening before the first tap: its opening sequence
-    /// hides the joystick late, and a PLAY pressed before that leaves the next stage without a stick.
-    /// </summary>
-    public const int ShopSettleFrames = 90;
-
     private readonly World _world;
     private readonly ButtonPresser _presser;
     private readonly ArmPilot _pilot;
@@ -31,7 +25,6 @@ public sealed class Autoplayer
     private IKJoysticController? _steering;
     private List<MetalObject> _scrap = [];
     private int _sinceTap;
-    private int _inShop;
 
     public Autoplayer(World world)
     {
@@ -76,7 +69,7 @@ public sealed class Autoplayer
         if (manager.onShopStage || shopOpen)
         {
             _pilot.Release();
-            if (shopOpen && ++_inShop > ShopSettleFrames)
+            if (shopOpen)
             {
                 Tap(_shop.Next(manager, _scrap));
             }
@@ -84,7 +77,6 @@ public sealed class Autoplayer
             return;
         }
 
-        _inShop = 0;
         var steering = _steering;
         if (steering is null || steering.IsDestroyed)
         {

@@ -82,7 +82,6 @@ public static class TemplateFactory
             m.magnetPowerStage = kind.Stage;
             m.objectValue = kind.Value;
             m.mass = kind.Mass;
-            m.canDestroy = true;
             m.progressType = ProgressType.None;
             m.coloredColor = kind.Colour;
             extra?.Invoke(m);
