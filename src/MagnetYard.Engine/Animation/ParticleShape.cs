@@ -6,6 +6,9 @@ public enum ParticleShape
     /// <summary>Anywhere inside a ball of the shape radius, flying outwards.</summary>
     Sphere,
 
+    /// <summary>On the surface of a ball of the shape radius, flying outwards; a negative speed streams them in towards the centre.</summary>
+    Shell,
+
     /// <summary>From a disc of the shape radius, flying along the object's up axis, spread by the cone angle.</summary>
     Cone,
 }

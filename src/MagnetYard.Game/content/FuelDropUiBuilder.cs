@@ -1,5 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Animation;
+using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
@@ -37,11 +38,13 @@ internal static class FuelDropUiBuilder
         var inside = Drop(gauge.Transform, "Gauge drop", new Vector2(0f, 200f), 36f);
         var splash = new GameObject(canvas.GameObject.World, "Gauge splash");
         splash.Transform.SetParent(gauge.Transform, worldPositionStays: false);
+        var drip = splash.AddComponent<AudioSource>(a => a.Clip = SoundBank.FuelDrop);
         var particles = splash.AddComponent<ParticleSystem>(p =>
         {
             p.Loop = false;
-            p.EmissionRate = 0f; // particles live in the world, not on the canvas: the splash has no look of its own yet
+            p.EmissionRate = 0f; // particles live in the world, not on the canvas: the splash is heard, not seen
             p.Duration = 0.3f;
+            p.SoundOnPlay = drip;
         });
         inside.GameObject.AddComponent<FuelDropOnUI>(d =>
         {
