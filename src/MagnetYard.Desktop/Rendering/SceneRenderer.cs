@@ -118,6 +118,11 @@ internal sealed class SceneRenderer : IDisposable
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
+            if (system.AliveCount == 0 || CanvasParticles.AnchorOf(system) is not null)
+            {
+                continue;
+            }
+
             var batches = system.Additive ? _addedParticles : _blendedParticles;
             foreach (ref readonly var p in system.Particles)
             {

@@ -184,16 +184,16 @@ internal static class ArmBuilder
             p.ShapeRadius = 0.25f;
             p.EmissionRate = 50f;
             p.StartSpeed = 0.5f;
-            p.StartSize = 0.8f;
+            p.StartSize = 0.45f;
             p.EndSizeFactor = 0.2f;
             p.Lifetime = 0.18f;
-            p.StartColor = new Color(0.85f, 0.95f, 1f);
+            p.StartColor = new Color(0.75f, 0.9f, 1f, 0.85f);
             p.Additive = true;
             p.SimulationSpace = ParticleSimulationSpace.World;
             p.PlayOnEnable = true;
         });
-        var bolt = Effect(world, "Lightning bolt", lightning.Transform, new Color(0.95f, 0.98f, 1f), 0.15f, 0.09f, 512);
-        var glow = Effect(world, "Lightning glow", lightning.Transform, new Color(0.3f, 0.55f, 1f, 0.5f), 0.5f, 0.11f, 512);
+        var bolt = Effect(world, "Lightning bolt", lightning.Transform, new Color(0.95f, 0.98f, 1f), 0.13f, 0.09f, 512);
+        var glow = Effect(world, "Lightning glow", lightning.Transform, new Color(0.3f, 0.5f, 1f, 0.45f), 0.38f, 0.11f, 512);
 
         // Blended, not added: over the pale yard an added blue would wash out to white.
         glow.Additive = false;
@@ -211,7 +211,9 @@ internal static class ArmBuilder
             t.Glow = glow;
             t.Sparks = sparks;
             t.Sound = zap;
-            t.Jitter = 0.35f;
+            t.Jitter = 0.5f;
+            t.PointSpacing = 0.3f;
+            t.BranchChance = 0.4f;
             t.SparksPerFlicker = 8;
         });
         lightning.SetActive(false);

@@ -80,9 +80,34 @@ internal static class GrinderIntakeBuilder
         });
         var audio = intakeObject.AddComponent<AudioSource>(a => a.Volume = 0.7f);
 
+        // A shining item going in flashes gold over the mouth.
+        var flash = new GameObject(world, "Shine flash");
+        flash.Transform.SetParent(intakeObject.Transform, worldPositionStays: false);
+        var shine = flash.AddComponent<ParticleSystem>(p =>
+        {
+            p.MaxParticles = 96;
+            p.Loop = false;
+            p.Duration = 0.1f;
+            p.EmissionRate = 0f;
+            p.BurstOnPlay = 60;
+            p.Shape = ParticleShape.Shell;
+            p.ShapeRadius = 0.3f;
+            p.StartSpeed = 7f;
+            p.Lifetime = 0.6f;
+            p.Randomness = 0.5f;
+            p.StartSize = 0.12f;
+            p.EndSizeFactor = 0.3f;
+            p.Stretch = 0.04f;
+            p.StartColor = new Color(1f, 0.95f, 0.6f);
+            p.EndColor = new Color(1f, 0.7f, 0.1f);
+            p.Additive = true;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
+
         var intake = intakeObject.AddComponent<DestroyNails>(d =>
         {
             d.vfx = sparks;
+            d.flashExplosionParticle = shine;
             d.audioSource = audio;
             d.clips = [.. SoundBank.Grinds];
 

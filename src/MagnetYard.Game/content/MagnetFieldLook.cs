@@ -46,7 +46,7 @@ internal static class MagnetFieldLook
         var go = new GameObject(world, $"Attraction {level}");
         go.Transform.SetParent(field, worldPositionStays: false);
         var share = level / (float)Math.Max(1, topLevel);
-        var radius = 1.85f + (0.05f * level);
+        var radius = 1.75f + (0.03f * level);
         var speed = 3.4f + (0.15f * level);
         return go.AddComponent<ParticleSystem>(p =>
         {
@@ -60,7 +60,7 @@ internal static class MagnetFieldLook
             p.EmissionRate = 36f + (10f * level);
             p.StartSize = 0.11f + (0.006f * level);
             p.EndSizeFactor = 0.5f;
-            p.Stretch = 0.12f;
+            p.Stretch = 0.06f;
             p.StartColor = StreamColor(share).WithAlpha(0.95f);
             p.EndColor = Color.White;
             p.FadeOut = false;
@@ -73,7 +73,13 @@ internal static class MagnetFieldLook
     {
         var go = new GameObject(world, name);
         go.Transform.SetParent(magnet, worldPositionStays: false);
-        var audio = go.AddComponent<AudioSource>(a => a.Clip = sound);
+
+        // Under the shop's accepted click, which plays at the same moment.
+        var audio = go.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = sound;
+            a.Volume = 0.7f;
+        });
         return go.AddComponent<ParticleSystem>(p =>
         {
             p.Loop = false;

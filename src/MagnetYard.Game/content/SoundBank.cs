@@ -59,7 +59,11 @@ internal static class SoundBank
     /// <summary>Gives the shop's purchases their two clicks: one source each on the ledger's object.</summary>
     public static void WireButtons(UpgradeManager ledger)
     {
-        ledger.buttonOnClickSound = ledger.GameObject.AddComponent<AudioSource>(a => a.Clip = Accepted);
+        ledger.buttonOnClickSound = ledger.GameObject.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = Accepted;
+            a.Volume = 0.8f;
+        });
         ledger.buttonOffClickSound = ledger.GameObject.AddComponent<AudioSource>(a => a.Clip = Refused);
     }
 
