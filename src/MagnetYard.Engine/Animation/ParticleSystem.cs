@@ -314,6 +314,13 @@ public sealed class ParticleSystem : Component
             return (outwards * ShapeRadius, outwards);
         }
 
+        if (Shape == ParticleShape.Circle)
+        {
+            var (sin, cos) = MathF.SinCos(random.Value * MathF.Tau);
+            var outwards = new Vector3(cos, sin, 0f);
+            return (outwards * ShapeRadius, outwards);
+        }
+
         if (Shape == ParticleShape.Sphere)
         {
             var v = random.InsideUnitSphere();

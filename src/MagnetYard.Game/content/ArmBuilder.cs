@@ -1,6 +1,4 @@
 using System.Numerics;
-using MagnetYard.Engine.Animation;
-using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
@@ -69,7 +67,7 @@ internal static class ArmBuilder
             variants.Add(variant);
         }
 
-        var spark = BuildLightning(world);
+        var spark = ArmLightningLook.Build(world, BasePosition);
 
         new GameObject(world, "Robot arm").AddComponent<RobotArmController>(r =>
         {
@@ -169,72 +167,6 @@ internal static class ArmBuilder
             m.canAnimate = true;
         });
         return root;
-    }
-
-    // The lightning head the arm controller sends along the old arm's joints: its trail
-    // crackles behind it as a jagged bolt with a glow, sparks spit from the head, and it zaps.
-    private static ParticleSystem BuildLightning(World world)
-    {
-        var lightning = new GameObject(world, "Arm lightning");
-        lightning.Transform.Position = BasePosition;
-        var head = lightning.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = 128;
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0.25f;
-            p.EmissionRate = 50f;
-            p.StartSpeed = 0.5f;
-            p.StartSize = 0.45f;
-            p.EndSizeFactor = 0.2f;
-            p.Lifetime = 0.18f;
-            p.StartColor = new Color(0.75f, 0.9f, 1f, 0.85f);
-            p.Additive = true;
-            p.SimulationSpace = ParticleSimulationSpace.World;
-            p.PlayOnEnable = true;
-        });
-        var bolt = Effect(world, "Lightning bolt", lightning.Transform, new Color(0.95f, 0.98f, 1f), 0.13f, 0.09f, 512);
-        var glow = Effect(world, "Lightning glow", lightning.Transform, new Color(0.3f, 0.5f, 1f, 0.45f), 0.38f, 0.11f, 512);
-
-        // Blended, not added: over the pale yard an added blue would wash out to white.
-        glow.Additive = false;
-        var sparks = Effect(world, "Lightning sparks", lightning.Transform, new Color(1f, 0.95f, 0.6f), 0.08f, 0.3f, 192);
-        sparks.Stretch = 0.05f;
-        sparks.GravityFactor = 0.6f;
-        var zap = lightning.AddComponent<AudioSource>(a =>
-        {
-            a.Clip = SoundBank.Lightning;
-            a.Volume = 0.8f;
-        });
-        lightning.AddComponent<LightningTrail>(t =>
-        {
-            t.Bolt = bolt;
-            t.Glow = glow;
-            t.Sparks = sparks;
-            t.Sound = zap;
-            t.Jitter = 0.5f;
-            t.PointSpacing = 0.3f;
-            t.BranchChance = 0.4f;
-            t.SparksPerFlicker = 8;
-        });
-        lightning.SetActive(false);
-        return head;
-    }
-
-    // A world-space system that only takes what the lightning emits into it.
-    private static ParticleSystem Effect(World world, string name, Transform parent, Color color, float size, float lifetime, int room)
-    {
-        var go = new GameObject(world, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        return go.AddComponent<ParticleSystem>(p =>
-        {
-            p.MaxParticles = room;
-            p.EmissionRate = 0f;
-            p.StartSize = size;
-            p.Lifetime = lifetime;
-            p.StartColor = color;
-            p.Additive = true;
-            p.SimulationSpace = ParticleSimulationSpace.World;
-        });
     }
 
     private static Image BuildFuelBar(World world)

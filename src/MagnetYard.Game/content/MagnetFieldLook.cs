@@ -38,27 +38,31 @@ internal static class MagnetFieldLook
 
     /// <summary>
     /// The attraction stream of size level <paramref name="level"/>: streaks drawn in from a
-    /// shell towards the head, more of them, from further out and in a warmer colour the
+    /// ring around the head, more of them, from further out and in a warmer colour the
     /// bigger the magnet.
     /// </summary>
     public static ParticleSystem Attraction(World world, Transform field, int level, int topLevel)
     {
         var go = new GameObject(world, $"Attraction {level}");
         go.Transform.SetParent(field, worldPositionStays: false);
+
+        // A ring in the picture plane, a little in front of the head, so the scrap the magnet
+        // digs into never hides it.
+        go.Transform.LocalPosition = new Vector3(0f, 0f, -1.6f);
         var share = level / (float)Math.Max(1, topLevel);
         var radius = 1.75f + (0.03f * level);
         var speed = 3.4f + (0.15f * level);
         return go.AddComponent<ParticleSystem>(p =>
         {
             p.MaxParticles = 256;
-            p.Shape = ParticleShape.Shell;
+            p.Shape = ParticleShape.Circle;
             p.ShapeRadius = radius;
             p.StartSpeed = -speed;
 
-            // From outside the ring to just short of the head, which would hide them anyway.
-            p.Lifetime = radius / speed * 0.85f;
-            p.EmissionRate = 36f + (10f * level);
-            p.StartSize = 0.11f + (0.006f * level);
+            // From outside the field ring to the rim of the head.
+            p.Lifetime = radius / speed * 0.55f;
+            p.EmissionRate = 48f + (12f * level);
+            p.StartSize = 0.13f + (0.006f * level);
             p.EndSizeFactor = 0.5f;
             p.Stretch = 0.06f;
             p.StartColor = StreamColor(share).WithAlpha(0.95f);

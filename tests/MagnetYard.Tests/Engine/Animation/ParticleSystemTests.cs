@@ -153,10 +153,12 @@ public class ParticleSystemTests
         Assert.Equal(2, backend.CountOf("zap"));
     }
 
-    [Fact]
-    public void AShellWithNegativeSpeed_StreamsEveryParticleInFromItsRadius()
+    [Theory]
+    [InlineData(ParticleShape.Shell)]
+    [InlineData(ParticleShape.Circle)]
+    public void ARoundShapeWithNegativeSpeed_StreamsEveryParticleInFromItsRadius(ParticleShape shape)
     {
-        _sparks.Shape = ParticleShape.Shell;
+        _sparks.Shape = shape;
         _sparks.ShapeRadius = 2f;
         _sparks.StartSpeed = -3f;
         _sparks.Burst(50);
@@ -169,6 +171,7 @@ public class ParticleSystemTests
         foreach (var p in _sparks.Particles)
         {
             Assert.Equal(0.5f, p.Position.Length(), 1e-3f);
+            Assert.True(shape != ParticleShape.Circle || p.Position.Z == 0f, "a circle stays in its plane");
         }
     }
 
