@@ -6,8 +6,9 @@ using MagnetYard.Engine.Scenes;
 namespace MagnetYard.Engine.Animation;
 
 /// <summary>
-/// Sparks, dust and smoke: particles emitted at a rate and in bursts from a sphere or a
-/// cone, falling with a share of gravity, fading out over their lifetime. They live in a
+/// Sparks, dust and smoke: particles emitted at a rate and in bursts from a ball, a shell,
+/// a circle or a cone, falling with a share of gravity, fading (and turning to an end
+/// colour) over their lifetime, drawn as dots or as streaks along their flight. They live in a
 /// preallocated array the host reads each frame; nothing is allocated while it runs.
 /// Randomness comes from a stream of the effect's own, seeded from the world's seed and the
 /// object's name: a run with a seed repeats, and however many sparks fly, the game's own
@@ -343,6 +344,8 @@ public sealed class ParticleSystem : Component
     private void UpdateAppearance(int from)
     {
         var local = SimulationSpace == ParticleSimulationSpace.Local;
+        var scale = local ? Transform.LossyScale : Vector3.One;
+        var rotation = local ? Transform.Rotation : Quaternion.Identity;
         for (var i = from; i < AliveCount; i++)
         {
             ref var p = ref _particles[i];
@@ -352,11 +355,9 @@ public sealed class ParticleSystem : Component
             p.Color = FadeOut ? color.WithAlpha(color.A * (1f - life)) : color;
             p.Position = local ? Transform.TransformPoint(p.SimulatedPosition) : p.SimulatedPosition;
             var streak = p.SimulatedStreak != Vector3.Zero ? p.SimulatedStreak : p.Velocity * _stretch;
-            p.Streak = local && streak != Vector3.Zero ? ToWorldVector(streak) : streak;
+            p.Streak = local && streak != Vector3.Zero ? Vector3.Transform(streak * scale, rotation) : streak;
         }
     }
-
-    private Vector3 ToWorldVector(Vector3 v) => Vector3.Transform(v * Transform.LossyScale, Transform.Rotation);
 
     private Vector3 ToLocalVector(Vector3 v)
     {
