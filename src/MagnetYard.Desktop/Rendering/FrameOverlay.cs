@@ -9,7 +9,8 @@ namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface over the 3D frame: world-space sprites and texts first, then every
-/// canvas in draw order, mapped from the 1080x1920 reference space into the frame.
+/// canvas in draw order, mapped from the 1080x1920 reference space into the frame, and last
+/// the particles that live on the interface.
 /// </summary>
 internal sealed class FrameOverlay(Vector2 frameSize) : IDisposable
 {
@@ -38,6 +39,8 @@ internal sealed class FrameOverlay(Vector2 frameSize) : IDisposable
                     break;
             }
         }
+
+        CanvasParticles.Draw(world.Rendering.ParticleSystems, _viewport);
     }
 
     public void Dispose() => _fonts.Dispose();

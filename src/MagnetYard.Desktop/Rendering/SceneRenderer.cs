@@ -9,19 +9,27 @@ using EngineMesh = MagnetYard.Engine.Rendering.Mesh;
 
 namespace MagnetYard.Desktop.Rendering;
 
-/// <summary>Draws the world's 3D models: sky, then one instanced draw per mesh and kind.</summary>
+/// <summary>
+/// Draws the world's 3D models: sky, then one instanced draw per mesh and kind, then the
+/// particles: blended ones, then the glowing ones added onto the frame. Each particle kind
+/// (dot or streak, blended or added) is one draw, however many systems there are.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly InstanceBatches _batches = new();
+    private readonly InstanceBatches _blendedParticles = new();
+    private readonly InstanceBatches _addedParticles = new();
 
-    // Particles draw as small unlit cubes in one batch of their own.
-    private readonly EngineMesh _particleMesh = MeshLibrary.Shared.Box(Vector3.One);
+    // Dots are small balls; streaks are unit boxes stretched along their segment. Both are
+    // meshes of their own, so they never share a batch with the scene's boxes.
+    private readonly EngineMesh _dotMesh = MeshBuilder.Sphere(0.5f, 6, 4);
+    private readonly EngineMesh _streakMesh = MeshBuilder.Box(Vector3.One);
 
     public int LastDrawCalls { get; private set; }
 
-    public int LastInstances => _batches.InstanceCount;
+    public int LastInstances => _batches.InstanceCount + _blendedParticles.InstanceCount + _addedParticles.InstanceCount;
 
     public void Draw(World world, int width, int height)
     {
@@ -39,23 +47,20 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(ToRaylib(camera));
         Rlgl.DisableBackfaceCulling();
         LastDrawCalls = 0;
-        foreach (var batch in _batches.Active)
-        {
-            if (batch.OpaqueCount > 0)
-            {
-                Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _shader.Material, batch.Opaque, batch.OpaqueCount);
-                LastDrawCalls++;
-            }
-        }
+        DrawOpaque(_batches);
+        DrawTransparent(_batches);
 
-        foreach (var batch in _batches.Active)
-        {
-            if (batch.TransparentCount > 0)
-            {
-                Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _shader.Material, batch.Transparent, batch.TransparentCount);
-                LastDrawCalls++;
-            }
-        }
+        // Particles test against the scene's depth but write none, so they never cut each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawOpaque(_blendedParticles);
+        DrawTransparent(_blendedParticles);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawOpaque(_addedParticles);
+        DrawTransparent(_addedParticles);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -67,9 +72,35 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
+    private void DrawOpaque(InstanceBatches batches)
+    {
+        foreach (var batch in batches.Active)
+        {
+            if (batch.OpaqueCount > 0)
+            {
+                Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _shader.Material, batch.Opaque, batch.OpaqueCount);
+                LastDrawCalls++;
+            }
+        }
+    }
+
+    private void DrawTransparent(InstanceBatches batches)
+    {
+        foreach (var batch in batches.Active)
+        {
+            if (batch.TransparentCount > 0)
+            {
+                Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _shader.Material, batch.Transparent, batch.TransparentCount);
+                LastDrawCalls++;
+            }
+        }
+    }
+
     private void Collect(World world)
     {
         _batches.Clear();
+        _blendedParticles.Clear();
+        _addedParticles.Clear();
         var renderers = world.Rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -83,14 +114,46 @@ internal sealed class SceneRenderer : IDisposable
             _batches.Add(mesh, r.Transform.LocalToWorldMatrix, color, material.Unlit, color.A < 0.999f);
         }
 
-        foreach (var system in world.Rendering.ParticleSystems)
+        var systems = world.Rendering.ParticleSystems;
+        for (var s = 0; s < systems.Count; s++)
         {
+            var system = systems[s];
+            if (system.AliveCount == 0 || CanvasParticles.AnchorOf(system) is not null)
+            {
+                continue;
+            }
+
+            var batches = system.Additive ? _addedParticles : _blendedParticles;
             foreach (ref readonly var p in system.Particles)
             {
-                var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
-                _batches.Add(_particleMesh, m, p.Color, unlit: true, transparent: p.Color.A < 0.999f);
+                var length = p.Streak.Length();
+                if (length > 1e-4f)
+                {
+                    batches.Add(_streakMesh, StreakMatrix(p.Position, p.Streak / length, length, p.Size), p.Color, unlit: true, transparent: p.Color.A < 0.999f);
+                }
+                else
+                {
+                    var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+                    batches.Add(_dotMesh, m, p.Color, unlit: true, transparent: p.Color.A < 0.999f);
+                }
             }
         }
+    }
+
+    // A unit box stood along the streak: its y axis the streak, x and z the thickness.
+    private static Matrix4x4 StreakMatrix(Vector3 centre, Vector3 along, float length, float thickness)
+    {
+        var helper = MathF.Abs(along.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+        var side = Vector3.Normalize(Vector3.Cross(along, helper));
+        var depth = Vector3.Cross(side, along);
+        side *= thickness;
+        depth *= thickness;
+        var up = along * length;
+        return new Matrix4x4(
+            side.X, side.Y, side.Z, 0f,
+            up.X, up.Y, up.Z, 0f,
+            depth.X, depth.Y, depth.Z, 0f,
+            centre.X, centre.Y, centre.Z, 1f);
     }
 
     private static Camera3D ToRaylib(EngineCamera camera)

@@ -41,6 +41,14 @@ internal static class ShapePainter
                 Raylib.DrawCircleV(c, r, color);
                 Raylib.DrawRing(c, r * 0.7f, r * 0.82f, 0f, 360f, 32, new Color(255, 255, 255, (int)(color.A * 0.6f)));
                 break;
+            case "drop":
+                // A teardrop: a ball with a point on top, and a glint.
+                var ball = new Vector2(c.X, c.Y + (r * 0.28f));
+                var radius = r * 0.68f;
+                Raylib.DrawCircleV(ball, radius, color);
+                Raylib.DrawTriangle(new Vector2(c.X, c.Y - r), new Vector2(c.X - (radius * 0.92f), ball.Y - (radius * 0.38f)), new Vector2(c.X + (radius * 0.92f), ball.Y - (radius * 0.38f)), color);
+                Raylib.DrawCircleV(new Vector2(ball.X - (radius * 0.35f), ball.Y - (radius * 0.2f)), radius * 0.22f, new Color(255, 255, 255, (int)(color.A * 0.55f)));
+                break;
             case "arrow":
                 Raylib.DrawTriangle(new Vector2(c.X, c.Y - r), new Vector2(c.X - r, c.Y + r), new Vector2(c.X + r, c.Y + r), color);
                 break;

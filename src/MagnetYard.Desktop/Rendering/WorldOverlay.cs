@@ -41,7 +41,14 @@ internal sealed class WorldOverlay(Vector2 frameSize)
             var font = text.Bold ? fonts.Bold : fonts.Regular;
             var size = text.Size * text.Transform.LossyScale.Y * unit;
             var measured = Raylib.MeasureTextEx(font, text.Value, size, 0f);
-            Raylib.DrawTextEx(font, text.Value, new Vector2(p.X, p.Y) - (measured * 0.5f), size, 0f, SceneRenderer.ToRaylib(text.Color));
+            var corner = new Vector2(p.X, p.Y) - (measured * 0.5f);
+
+            // A dark drop shadow keeps light digits readable over the sky and the yard alike.
+            var color = SceneRenderer.ToRaylib(text.Color);
+            var shadow = new Raylib_cs.Color(20, 20, 24, (int)(color.A * 0.75f));
+            var offset = MathF.Max(1f, size * 0.06f);
+            Raylib.DrawTextEx(font, text.Value, corner + new Vector2(offset, offset), size, 0f, shadow);
+            Raylib.DrawTextEx(font, text.Value, corner, size, 0f, color);
         }
     }
 }

@@ -22,7 +22,12 @@ public struct Particle
     /// <summary>Units per second, in the simulation space.</summary>
     public Vector3 Velocity { get; internal set; }
 
+    /// <summary>World segment the particle is drawn along, centred on <see cref="Position"/>; zero draws a dot.</summary>
+    public Vector3 Streak { get; internal set; }
+
     internal Vector3 SimulatedPosition { get; set; }
+
+    internal Vector3 SimulatedStreak { get; set; }
 
     internal float StartSize { get; set; }
 }

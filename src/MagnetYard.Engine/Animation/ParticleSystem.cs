@@ -1,14 +1,18 @@
 using System.Numerics;
+using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Engine.Animation;
 
 /// <summary>
-/// Sparks, dust and smoke: particles emitted at a rate and in bursts from a sphere or a
-/// cone, falling with a share of gravity, fading out over their lifetime. They live in a
+/// Sparks, dust and smoke: particles emitted at a rate and in bursts from a ball, a shell,
+/// a circle or a cone, falling with a share of gravity, fading (and turning to an end
+/// colour) over their lifetime, drawn as dots or as streaks along their flight. They live in a
 /// preallocated array the host reads each frame; nothing is allocated while it runs.
-/// Randomness comes from the world's seeded source, so a run with a seed repeats.
+/// Randomness comes from a stream of the effect's own, seeded from the world's seed and the
+/// object's name: a run with a seed repeats, and however many sparks fly, the game's own
+/// draws from the world's source stay the same.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -22,6 +26,9 @@ public sealed class ParticleSystem : Component
     private float _lifetime = 1f;
     private float _duration = 5f;
     private float _randomness;
+    private float _stretch;
+    private int _burstOnPlay;
+    private GameRandom? _random;
 
     /// <summary>Room for this many live particles; emissions beyond it are dropped.</summary>
     public int MaxParticles
@@ -36,6 +43,9 @@ public sealed class ParticleSystem : Component
     }
 
     public int AliveCount { get; private set; }
+
+    /// <summary>The effect's own random stream (see the class remarks); helpers that emit into it draw from it too.</summary>
+    public GameRandom Random => _random ??= new GameRandom(unchecked((World.Random.Seed * 31) + StableHash(Name)));
 
     /// <summary>The live particles, valid until the next update.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, AliveCount);
@@ -54,6 +64,36 @@ public sealed class ParticleSystem : Component
     }
 
     public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>When set, the colour runs from <see cref="StartColor"/> to this over each particle's life (alpha fading on top).</summary>
+    public Color? EndColor { get; set; }
+
+    /// <summary>
+    /// Seconds of travel a particle is drawn stretched over: 0 draws a dot, 0.05 a short
+    /// streak along its flight, the way sparks look. Streaks given to <see cref="EmitAt"/> win.
+    /// </summary>
+    public float Stretch
+    {
+        get => _stretch;
+        set => _stretch = CheckAtLeastZero(value, nameof(Stretch));
+    }
+
+    /// <summary>Drawn adding light to what lies behind: glows, sparks, lightning.</summary>
+    public bool Additive { get; set; }
+
+    /// <summary>Particles thrown out at once by every <see cref="Play"/>, even while it already plays: one puff per event.</summary>
+    public int BurstOnPlay
+    {
+        get => _burstOnPlay;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _burstOnPlay = value;
+        }
+    }
+
+    /// <summary>Played from its start by every <see cref="Play"/>: the effect's own sound.</summary>
+    public AudioSource? SoundOnPlay { get; set; }
 
     public float StartSize { get; set; } = 0.2f;
 
@@ -101,7 +141,10 @@ public sealed class ParticleSystem : Component
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
-    /// <summary>Starts (or continues) emitting; a stopped system starts a fresh cycle.</summary>
+    /// <summary>
+    /// Starts (or continues) emitting; a stopped system starts a fresh cycle. Each call also
+    /// throws <see cref="BurstOnPlay"/> particles and plays <see cref="SoundOnPlay"/>.
+    /// </summary>
     public void Play()
     {
         if (!IsPlaying)
@@ -110,6 +153,13 @@ public sealed class ParticleSystem : Component
             _cycleTime = 0f;
             _emissionDebt = 0f;
         }
+
+        if (_burstOnPlay > 0)
+        {
+            Burst(_burstOnPlay);
+        }
+
+        SoundOnPlay?.Play();
     }
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
@@ -131,6 +181,31 @@ public sealed class ParticleSystem : Component
         var first = AliveCount;
         Emit(count);
         UpdateAppearance(first);
+    }
+
+    /// <summary>
+    /// Emits one particle at a world point with a world velocity and, when
+    /// <paramref name="streak"/> is not zero, drawn as that fixed world segment centred on it.
+    /// False when the pool is full: the particle is dropped, the pool never grows.
+    /// </summary>
+    public bool EmitAt(Vector3 position, Vector3 velocity, Vector3 streak = default, float sizeFactor = 1f)
+    {
+        if (AliveCount == _particles.Length)
+        {
+            return false;
+        }
+
+        var random = Random;
+        var local = SimulationSpace == ParticleSimulationSpace.Local;
+        ref var p = ref _particles[AliveCount];
+        p.SimulatedPosition = local ? Transform.InverseTransformPoint(position) : position;
+        p.Velocity = local ? ToLocalVector(velocity) : velocity;
+        p.SimulatedStreak = local ? ToLocalVector(streak) : streak;
+        p.Age = 0f;
+        p.Lifetime = MathF.Max(1e-3f, _lifetime * Vary(random));
+        p.StartSize = StartSize * sizeFactor * Vary(random);
+        UpdateAppearance(AliveCount++);
+        return true;
     }
 
     /// <summary>Ages, moves and emits by <paramref name="deltaTime"/> seconds; the Update hook calls it with the frame's game time.</summary>
@@ -214,7 +289,7 @@ public sealed class ParticleSystem : Component
 
     private void Emit(int count)
     {
-        var random = World.Random;
+        var random = Random;
         var local = SimulationSpace == ParticleSimulationSpace.Local;
         for (var n = 0; n < count && AliveCount < _particles.Length; n++)
         {
@@ -226,11 +301,27 @@ public sealed class ParticleSystem : Component
             p.Age = 0f;
             p.Lifetime = MathF.Max(1e-3f, _lifetime * Vary(random));
             p.StartSize = StartSize * Vary(random);
+            p.SimulatedStreak = Vector3.Zero;
         }
     }
 
     private (Vector3 Position, Vector3 Direction) SampleShape(GameRandom random)
     {
+        if (Shape == ParticleShape.Shell)
+        {
+            var v = random.InsideUnitSphere();
+            var length = v.Length();
+            var outwards = length > 1e-4f ? v / length : Vector3.UnitY;
+            return (outwards * ShapeRadius, outwards);
+        }
+
+        if (Shape == ParticleShape.Circle)
+        {
+            var (sin, cos) = MathF.SinCos(random.Value * MathF.Tau);
+            var outwards = new Vector3(cos, sin, 0f);
+            return (outwards * ShapeRadius, outwards);
+        }
+
         if (Shape == ParticleShape.Sphere)
         {
             var v = random.InsideUnitSphere();
@@ -253,14 +344,40 @@ public sealed class ParticleSystem : Component
     private void UpdateAppearance(int from)
     {
         var local = SimulationSpace == ParticleSimulationSpace.Local;
+        var scale = local ? Transform.LossyScale : Vector3.One;
+        var rotation = local ? Transform.Rotation : Quaternion.Identity;
         for (var i = from; i < AliveCount; i++)
         {
             ref var p = ref _particles[i];
             var life = p.Age / p.Lifetime;
             p.Size = p.StartSize * MathUtil.LerpUnclamped(1f, EndSizeFactor, life);
-            p.Color = FadeOut ? StartColor.WithAlpha(StartColor.A * (1f - life)) : StartColor;
+            var color = EndColor is { } end ? Color.Lerp(StartColor, end, life) : StartColor;
+            p.Color = FadeOut ? color.WithAlpha(color.A * (1f - life)) : color;
             p.Position = local ? Transform.TransformPoint(p.SimulatedPosition) : p.SimulatedPosition;
+            var streak = p.SimulatedStreak != Vector3.Zero ? p.SimulatedStreak : p.Velocity * _stretch;
+            p.Streak = local && streak != Vector3.Zero ? Vector3.Transform(streak * scale, rotation) : streak;
         }
+    }
+
+    private Vector3 ToLocalVector(Vector3 v)
+    {
+        var scale = Transform.LossyScale;
+        var rotated = Vector3.Transform(v, Quaternion.Inverse(Transform.Rotation));
+        return new Vector3(Divide(rotated.X, scale.X), Divide(rotated.Y, scale.Y), Divide(rotated.Z, scale.Z));
+    }
+
+    private static float Divide(float value, float by) => MathF.Abs(by) > 1e-6f ? value / by : 0f;
+
+    // FNV-1a: string hash codes change from run to run, this one never does.
+    private static int StableHash(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text)
+        {
+            hash = unchecked((hash ^ c) * 16777619u);
+        }
+
+        return unchecked((int)hash);
     }
 
     private static float CheckAtLeastZero(float value, string name) =>

@@ -4,7 +4,7 @@ namespace MagnetYard.Engine.Audio;
 /// Makes the game's sounds from nothing at start-up: tones with a pitch sweep, noise
 /// bursts, chords and blip sequences, and mixes of those.
 /// </summary>
-public static class ClipSynth
+public static partial class ClipSynth
 {
     public const int DefaultSampleRate = 44100;
 

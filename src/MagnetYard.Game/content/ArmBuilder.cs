@@ -1,5 +1,4 @@
 using System.Numerics;
-using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
@@ -68,16 +67,7 @@ internal static class ArmBuilder
             variants.Add(variant);
         }
 
-        var lightning = new GameObject(world, "Arm lightning");
-        lightning.Transform.Position = BasePosition;
-        var spark = lightning.AddComponent<ParticleSystem>(p =>
-        {
-            p.StartColor = new Color(0.6f, 0.85f, 1f);
-            p.StartSize = 0.35f;
-            p.Lifetime = 0.3f;
-            p.PlayOnEnable = true;
-        });
-        lightning.SetActive(false);
+        var spark = ArmLightningLook.Build(world, BasePosition);
 
         new GameObject(world, "Robot arm").AddComponent<RobotArmController>(r =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Animation;
+using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
@@ -18,6 +19,9 @@ internal static class FuelDropUiBuilder
     private const int DropCount = 16;
     private const float FillSeconds = 1f;
 
+    /// <summary>Where the splash sits, gauge-local, before the purchases raise it.</summary>
+    private const float SplashBottom = -262f;
+
     private static readonly Color DropColor = new(0.95f, 0.55f, 0.1f);
     private static readonly Vector2 Centre = new(0.5f);
 
@@ -35,13 +39,28 @@ internal static class FuelDropUiBuilder
 
         var icon = Drop(gauge.Transform, "Gauge drop icon", new Vector2(0f, 230f), 56f);
         var inside = Drop(gauge.Transform, "Gauge drop", new Vector2(0f, 200f), 36f);
+        // Under the gauge the splash lives in its pixels, y up: droplets thrown up from the fuel level.
         var splash = new GameObject(canvas.GameObject.World, "Gauge splash");
         splash.Transform.SetParent(gauge.Transform, worldPositionStays: false);
+        splash.Transform.LocalPosition = new Vector3(0f, SplashBottom, 0f);
+        var drip = splash.AddComponent<AudioSource>(a => a.Clip = SoundBank.FuelDrop);
         var particles = splash.AddComponent<ParticleSystem>(p =>
         {
+            p.MaxParticles = 64;
             p.Loop = false;
-            p.EmissionRate = 0f; // particles live in the world, not on the canvas: the splash has no look of its own yet
+            p.EmissionRate = 0f;
+            p.BurstOnPlay = 18;
             p.Duration = 0.3f;
+            p.ConeAngle = 55f;
+            p.ShapeRadius = 14f;
+            p.StartSpeed = 420f;
+            p.Randomness = 0.5f;
+            p.GravityFactor = 110f;
+            p.StartSize = 16f;
+            p.EndSizeFactor = 0.4f;
+            p.Lifetime = 0.55f;
+            p.StartColor = DropColor;
+            p.SoundOnPlay = drip;
         });
         inside.GameObject.AddComponent<FuelDropOnUI>(d =>
         {
@@ -79,7 +98,8 @@ internal static class FuelDropUiBuilder
 
     private static Image Drop(Transform parent, string name, Vector2 position, float size)
     {
-        var drop = UiBuilder.CreateImage(parent, name, DropColor, ImageShape.Circle);
+        var drop = UiBuilder.CreateImage(parent, name, DropColor, ImageShape.Sprite);
+        drop.SpriteName = "drop";
         drop.RaycastTarget = false;
         drop.RectTransform.Place(Centre, position, new Vector2(size));
         return drop;

@@ -32,6 +32,7 @@ internal static class GameSceneBuilder
         new GameObject(world, "GameEventManager").AddComponent<GameEventManager>();
 
         var ledger = new GameObject(world, "UpgradeManager").AddComponent<UpgradeManager>();
+        SoundBank.WireButtons(ledger);
         var ui = GameUiBuilder.Build(world, ledger, Math.Max(content.Bucket0.levelDatas.Count, content.Bucket1.levelDatas.Count));
         if (guided)
         {

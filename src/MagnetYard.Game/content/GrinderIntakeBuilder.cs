@@ -1,5 +1,4 @@
 using System.Numerics;
-using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Physics;
@@ -32,17 +31,8 @@ internal static class GrinderIntakeBuilder
         ("50", new Color(1f, 0.45f, 0.3f)),
     ];
 
-    // Synthesised once per process: the scene is rebuilt at every level.
-    private static readonly Lazy<List<AudioClip>> GrindClips = new(() =>
-    {
-        var clips = new List<AudioClip>(DestroyNails.GrindSoundCount);
-        for (var i = 0; i < DestroyNails.GrindSoundCount; i++)
-        {
-            clips.Add(ClipSynth.Noise($"Grind {i + 1}", 0.22f + (i * 0.02f), gain: 0.35f, smoothing: 0.55f + (i * 0.025f), seed: 101 + i));
-        }
-
-        return clips;
-    });
+    private static readonly Color CoinColor = new(1f, 0.78f, 0.18f);
+    private static readonly Color NoteColor = new(0.36f, 0.72f, 0.36f);
 
     /// <summary>Adds the intake to <paramref name="intakeObject"/> and builds its pools; pieces fall from <paramref name="fallPoint"/>.</summary>
     public static DestroyNails Build(GameObject intakeObject, Vector3 fallPoint)
@@ -53,32 +43,23 @@ internal static class GrinderIntakeBuilder
             c.Size = TriggerSize;
             c.IsTrigger = true;
         });
-        var sparks = intakeObject.AddComponent<ParticleSystem>(p =>
-        {
-            p.Loop = false;
-            p.Duration = 0.2f;
-            p.EmissionRate = 80f;
-            p.StartColor = new Color(1f, 0.75f, 0.25f);
-            p.StartSize = 0.12f;
-            p.StartSpeed = 4f;
-            p.Lifetime = 0.45f;
-            p.GravityFactor = 1f;
-            p.ConeAngle = 40f;
-            p.Randomness = 0.5f;
-        });
-        var audio = intakeObject.AddComponent<AudioSource>();
+        var sparks = GrinderLook.Sparks(intakeObject);
+        var shine = GrinderLook.ShineFlash(intakeObject.Transform);
+        var audio = intakeObject.AddComponent<AudioSource>(a => a.Volume = 0.7f);
 
         var intake = intakeObject.AddComponent<DestroyNails>(d =>
         {
             d.vfx = sparks;
+            d.flashExplosionParticle = shine;
             d.audioSource = audio;
-            d.clips = GrindClips.Value;
+            d.clips = [.. SoundBank.Grinds];
 
             // 1 opens the payment gate for every object; the constructor's 2 would never pay.
             d.counterMultiplier = 1;
         });
         BuildNumbers(intakeObject.Transform, intake.numbers);
         BuildMoneyPool(world, fallPoint, intake.moneyList);
+        GrinderLook.Rollers(world, intakeObject.Transform.Position, sparks);
         return intake;
     }
 
@@ -119,15 +100,19 @@ internal static class GrinderIntakeBuilder
     {
         var holder = new GameObject(world, "Money pool");
         holder.Transform.Position = fallPoint;
-        var mesh = MeshLibrary.Shared.Box(new Vector3(0.32f, 0.05f, 0.18f));
-        var material = new Material("Money", new Color(0.3f, 0.7f, 0.32f));
+        // Coins and folded notes by turns: two meshes and two materials for the whole pool.
+        var coin = MeshLibrary.Shared.Cylinder(0.2f, 0.06f, 14);
+        var note = MeshLibrary.Shared.Box(new Vector3(0.5f, 0.035f, 0.26f));
+        var gold = new Material("Coin", CoinColor);
+        var green = new Material("Note", NoteColor);
         for (var i = 0; i < MoneyPieces; i++)
         {
             var piece = new GameObject(world, $"Money {i}") { Tag = Core.Tags.Money };
             piece.Transform.SetParent(holder.Transform, worldPositionStays: false);
             piece.SetActive(false);
-            piece.AddComponent<MeshFilter>(f => f.Mesh = mesh);
-            piece.AddComponent<MeshRenderer>(r => r.Material = material);
+            var isCoin = i % 3 != 2;
+            piece.AddComponent<MeshFilter>(f => f.Mesh = isCoin ? coin : note);
+            piece.AddComponent<MeshRenderer>(r => r.Material = isCoin ? gold : green);
             pool.Add(piece.AddComponent<Money>(m => m.firstPos = Vector3.Zero));
         }
     }

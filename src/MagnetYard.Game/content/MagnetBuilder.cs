@@ -42,22 +42,20 @@ internal static class MagnetBuilder
         // The home point the idle arm drifts back to: where the magnet starts, not on the magnet itself.
         var rest = new GameObject(world, "Magnet rest point");
         rest.Transform.Position = position;
-        var effect = new GameObject(world, "Magnet field");
-        effect.Transform.SetParent(go.Transform, worldPositionStays: false);
-        effect.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
+        var effect = MagnetFieldLook.Field(world, go.Transform);
 
         var capacity = (TopSizeLevel * 35) + 110;
         var slots = Slots(world, go.Transform, capacity);
         var effects = new ParticleSystem[TopSizeLevel + 1];
         for (var n = 0; n <= TopSizeLevel; n++)
         {
-            effects[n] = Particles(world, $"Attraction {n}", effect.Transform, new Color(0.4f, 0.75f, 1f), 0.6f + (0.12f * n), true);
+            effects[n] = MagnetFieldLook.Attraction(world, effect.Transform, n, TopSizeLevel);
             effects[n].GameObject.SetActive(false);
         }
 
-        var power = Particles(world, "Power burst", go.Transform, new Color(1f, 0.45f, 0.15f), 1.2f, false);
-        var size = Particles(world, "Size burst", go.Transform, new Color(0.4f, 1f, 0.5f), 1.6f, false);
-        var audio = go.AddComponent<AudioSource>();
+        var power = MagnetFieldLook.Burst(world, "Power burst", go.Transform, new Color(1f, 0.55f, 0.15f), SoundBank.PowerUp);
+        var size = MagnetFieldLook.Burst(world, "Size burst", go.Transform, new Color(0.45f, 1f, 0.6f), SoundBank.SizeUp);
+        var audio = go.AddComponent<AudioSource>(a => a.Volume = 0.8f);
 
         var magnet = go.AddComponent<ElectroMagnet>(m =>
         {
@@ -150,28 +148,6 @@ internal static class MagnetBuilder
         return slots;
     }
 
-    private static ParticleSystem Particles(World world, string name, Transform parent, Color color, float radius, bool loop)
-    {
-        var go = new GameObject(world, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        return go.AddComponent<ParticleSystem>(p =>
-        {
-            p.StartColor = color;
-            p.StartSize = 0.12f;
-            p.Lifetime = loop ? 0.6f : 0.5f;
-            p.Loop = loop;
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = radius;
-            p.StartSpeed = loop ? -1.5f : 3f;
-        });
-    }
-
-    // Element 0 is the attach clank, element 4 the release whoosh; the others stay free for later sounds.
-    private static List<AudioClip> Clips()
-    {
-        var attach = ClipSynth.Tone("Magnet attach", 520f, 180f, 0.12f, Waveform.Square, Envelope.Pluck, 0.35f);
-        var release = ClipSynth.Noise("Magnet release", 0.4f, Envelope.Pluck, 0.45f, 0.6f, seed: 7);
-        var hum = ClipSynth.Tone("Magnet hum", 110f, 110f, 0.3f, Waveform.Saw, Envelope.Flat, 0.2f);
-        return [attach, hum, hum, hum, release];
-    }
+    // Element 0 is the attach clink, element 4 the release whoosh; the magnet plays no other.
+    private static List<AudioClip> Clips() => [SoundBank.Attach, SoundBank.Attach, SoundBank.Attach, SoundBank.Attach, SoundBank.Release];
 }

@@ -49,6 +49,33 @@ public class ClipSynthTests
         Assert.NotEqual(a, c);
     }
 
+    [Fact]
+    public void Crackle_RepeatsWithItsSeed_StaysInRange_AndStartsAndEndsSilent()
+    {
+        var a = ClipSynth.Crackle("crunch", 0.3f, 200f, 0.005f, 0.9f, seed: 4, sampleRate: 8000).Samples.ToArray();
+        var b = ClipSynth.Crackle("crunch", 0.3f, 200f, 0.005f, 0.9f, seed: 4, sampleRate: 8000).Samples.ToArray();
+        var c = ClipSynth.Crackle("crunch", 0.3f, 200f, 0.005f, 0.9f, seed: 5, sampleRate: 8000).Samples.ToArray();
+
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, c);
+        Assert.All(a, s => Assert.InRange(s, -1f, 1f));
+        Assert.True(MathF.Abs(a[0]) < 1e-3f && MathF.Abs(a[^1]) < 1e-3f, "grains must start and end at silence");
+        Assert.True(ClipSynth.Peak(ClipSynth.Crackle("crunch", 0.3f, 200f, 0.005f, 0.9f, seed: 4, sampleRate: 8000)) > 0.1f);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void Normalize_BringsTheLoudestSampleToThePeak_KeepingTheShape(float peak)
+    {
+        var quiet = ClipSynth.Tone("hum", 220f, 220f, 0.2f, gain: 0.1f, sampleRate: 8000);
+        var loud = ClipSynth.Normalize(quiet, peak);
+
+        Assert.Equal(peak, ClipSynth.Peak(loud), 1e-5f);
+        var ratio = peak / ClipSynth.Peak(quiet);
+        Assert.Equal(quiet.Samples.Span[400] * ratio, loud.Samples.Span[400], 1e-5f);
+    }
+
     private static int Crossings(ReadOnlySpan<float> samples)
     {
         var count = 0;
