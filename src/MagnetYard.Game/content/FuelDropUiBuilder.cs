@@ -27,7 +27,8 @@ internal static class FuelDropUiBuilder
 
     public static void Build(Transform canvas, UpgradeManager ledger)
     {
-        var gauge = UiKit.Panel(canvas, "Fuel gauge", new Vector2(0f, 0.5f), new Vector2(70f, 330f), new Vector2(70f, 560f), UiKit.PanelColor);
+        // On the right edge, over the yard's back wall: on the left it covered the grinder and its pile.
+        var gauge = UiKit.Panel(canvas, "Fuel gauge", new Vector2(1f, 0.5f), new Vector2(-70f, 330f), new Vector2(70f, 560f), UiKit.PanelColor);
         gauge.RaycastTarget = false;
 
         // The fill spans the gauge-local heights -277 (empty) to 113 (full) that the splash height assumes.
