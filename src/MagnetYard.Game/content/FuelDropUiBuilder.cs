@@ -6,6 +6,7 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Magnet;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Content;
 
@@ -37,6 +38,7 @@ internal static class FuelDropUiBuilder
         fill.RectTransform.Place(Centre, new Vector2(0f, -82f), new Vector2(44f, 390f));
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = FillOrigin.Bottom;
+        gauge.GameObject.AddComponent<FuelGaugeLevel>(g => g.fill = fill);
 
         var icon = Drop(gauge.Transform, "Gauge drop icon", new Vector2(0f, 230f), 56f);
         var inside = Drop(gauge.Transform, "Gauge drop", new Vector2(0f, 200f), 36f);
