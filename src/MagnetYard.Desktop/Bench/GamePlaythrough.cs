@@ -12,21 +12,27 @@ namespace MagnetYard.Desktop.Bench;
 /// The real game started straight on one level from a freshly seeded data folder, with the
 /// built-in player at the controls, stepped one timed frame at a time. Two playthroughs with
 /// the same level, seed and money play the same game, so one can be timed headless and the
-/// other drawn.
+/// other drawn. When the level ends the store is pointed back at it, so the whole run plays
+/// that level again and again, each time from its first stage, rather than the easier ones after it.
 /// </summary>
 internal sealed class GamePlaythrough : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Enough that every upgrade the shop offers is bought as soon as it shows.</summary>
-    public const float StartingMoney = 1_000_000f;
+    /// <summary>
+    /// Enough for the level's power and a few more upgrades at once, so the run is spent
+    /// playing rather than saving up, but not so much that the shop's taps take most of it.
+    /// </summary>
+    public const float StartingMoney = 5_000f;
 
     private readonly SettingsStore _settings;
     private readonly Autoplayer _player;
+    private readonly int _levelIndex;
 
-    private GamePlaythrough(SettingsStore settings, World world)
+    private GamePlaythrough(SettingsStore settings, World world, int levelIndex)
     {
         _settings = settings;
+        _levelIndex = levelIndex;
         World = world;
         _player = new Autoplayer(world);
         World.Physics.TimeSteps = true;
@@ -54,7 +60,7 @@ internal sealed class GamePlaythrough : IDisposable
             settings.Flush();
             var content = GameContent.Load(contentDir, dataDir);
             var world = GameSession.CreateWorld(new HostOptions { Seed = seed }, settings, audio: null, content);
-            return new GamePlaythrough(settings, world);
+            return new GamePlaythrough(settings, world, level.LevelIndex);
         }
         catch
         {
@@ -72,6 +78,13 @@ internal sealed class GamePlaythrough : IDisposable
         World.Frame(FrameSeconds);
         var frame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var physics = Stopwatch.GetElapsedTime(0, World.Physics.StepTicks - physicsBefore).TotalMilliseconds;
+
+        // The level's end has stored the next one and reloads in a real second: play this one again.
+        if (_settings.GetInt(StoredKeys.LevelIndex) != _levelIndex)
+        {
+            _settings.SetInt(StoredKeys.LevelIndex, _levelIndex);
+        }
+
         return (frame, physics);
     }
 
