@@ -59,7 +59,7 @@ public sealed class Autoplayer
         }
 
         var ui = manager.uIManager;
-        if (Tap(ui.transitionPanel, "No thanks"))
+        if (Tap(ui.transitionPanel, "No thanks") || Tap(ui.newSkinPanel, "Close"))
         {
             return;
         }

@@ -10,4 +10,7 @@ public sealed partial class UIManager
         newSkinPanel.SetActive(true);
         joystickCanvas.SetActive(false);
     }
+
+    /// <summary>The panel's OK button: closes it. It opens from a purchase in the shop, where the stick is off anyway.</summary>
+    public void CloseNewSkinPanel() => newSkinPanel.SetActive(false);
 }
