@@ -66,6 +66,9 @@ internal static class GameSession
     public static World CreateWorld(HostOptions options, SettingsStore settings, IAudioBackend? audio, GameContent? content = null)
     {
         var world = new World(new WorldOptions { Seed = options.Seed, Settings = settings, AudioBackend = audio });
+
+        // The host's own calls between frames (the autoplayer, the renderer) reach this world's game.
+        world.MakeCurrent();
         world.Scenes.SceneLoaded += _ => settings.Flush();
         if (content is null)
         {

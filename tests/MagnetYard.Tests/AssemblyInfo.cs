@@ -1,3 +1,3 @@
-// The game keeps its singletons and event channels in statics, as its design asks;
-// tests that build worlds therefore run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test builds its own world, and a world owns all of a game's state, so test classes
+// run side by side; only the log is the process's, and LogCapture reads its own thread.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -7,7 +7,15 @@ internal static class TestWorld
 {
     public const float Frame = 1f / 60f;
 
-    public static World Create(int seed = 1) => new(new WorldOptions { Seed = seed });
+    /// <summary>A new world, made current on the test's thread so the game's façades reach it between frames.</summary>
+    public static World Create(int seed = 1) => Current(new World(new WorldOptions { Seed = seed }));
+
+    /// <summary>Makes <paramref name="world"/> the test thread's current world and hands it back.</summary>
+    public static World Current(World world)
+    {
+        world.MakeCurrent();
+        return world;
+    }
 
     public static void Step(this World world, int frames = 1, float delta = Frame)
     {

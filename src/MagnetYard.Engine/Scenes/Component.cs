@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Physics;
 
 namespace MagnetYard.Engine.Scenes;
@@ -19,6 +20,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    private List<Action>? _unsubscribes;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
@@ -53,6 +55,9 @@ public abstract class Component
     internal bool IsStarted { get; set; }
 
     internal bool IsLive { get; set; }
+
+    /// <summary>In its world's registry of tracked components.</summary>
+    internal bool IsRegistered { get; set; }
 
     internal int UpdateSlot { get; set; } = -1;
 
@@ -122,6 +127,41 @@ public abstract class Component
 
     protected virtual void OnCollisionStay(Collision collision)
     {
+    }
+
+    /// <summary>
+    /// Adds <paramref name="callback"/> to <paramref name="channel"/> until this component is
+    /// next disabled; subscribe in <see cref="OnEnable"/> so each enable subscribes again.
+    /// </summary>
+    protected void Subscribe(EventChannel channel, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        channel.Add(callback);
+        (_unsubscribes ??= []).Add(() => channel.Remove(callback));
+    }
+
+    /// <inheritdoc cref="Subscribe(EventChannel, Action)"/>
+    protected void Subscribe<T>(EventChannel<T> channel, Action<T> callback)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        channel.Add(callback);
+        (_unsubscribes ??= []).Add(() => channel.Remove(callback));
+    }
+
+    /// <summary>Drops every subscription made since the last enable; the lifecycle calls it after the disable hook.</summary>
+    internal void DropSubscriptions()
+    {
+        if (_unsubscribes is null)
+        {
+            return;
+        }
+
+        foreach (var unsubscribe in _unsubscribes)
+        {
+            unsubscribe();
+        }
+
+        _unsubscribes.Clear();
     }
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;

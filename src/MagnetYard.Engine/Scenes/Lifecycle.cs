@@ -103,12 +103,15 @@ internal sealed class Lifecycle(World world)
                 _pendingStart.Add(c);
             }
 
+            world.Registry.Add(c);
             Run(c, static x => x.CallOnEnable(), "OnEnable");
         }
         else
         {
             Unregister(c);
+            world.Registry.Remove(c);
             Run(c, static x => x.CallOnDisable(), "OnDisable");
+            c.DropSubscriptions();
         }
     }
 
@@ -232,6 +235,12 @@ internal sealed class Lifecycle(World world)
 
     private void RunAwake(Component c)
     {
+        // A singleton answers from its own creation hook on, as one that sets itself there would.
+        if (c.Enabled)
+        {
+            world.Registry.Add(c);
+        }
+
         c.IsAwake = true;
         Run(c, static x => x.CallAwake(), "Awake");
     }
@@ -265,6 +274,8 @@ internal sealed class Lifecycle(World world)
     /// <summary>Runs one hook; an exception is logged and counted, and the frame goes on.</summary>
     public void Run(Component c, Action<Component> hook, string hookName)
     {
+        // A hook reaches the game's singletons through the world it runs in.
+        using var current = world.Enter();
         try
         {
             hook(c);

@@ -9,6 +9,7 @@ public sealed partial class World
     public T Build<T>(Func<T> build)
     {
         ArgumentNullException.ThrowIfNull(build);
+        using var current = Enter();
         Lifecycle.BeginBuild();
         try
         {
@@ -66,7 +67,11 @@ public sealed partial class World
     }
 
     /// <summary>Destroys at once; for builders and tests, never from inside a hook that walks objects.</summary>
-    public void DestroyImmediate(GameObject gameObject) => Lifecycle.DestroyNow(gameObject);
+    public void DestroyImmediate(GameObject gameObject)
+    {
+        using var current = Enter();
+        Lifecycle.DestroyNow(gameObject);
+    }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

@@ -19,7 +19,14 @@ namespace MagnetYard.Engine.Scenes;
 /// </summary>
 public sealed partial class World
 {
+    // The one mutable static of the game: which world this thread runs. Everything else
+    // a game keeps lives in its world.
+    [ThreadStatic]
+    private static World? _current;
+
     private readonly Action<Exception> _reportContinuationError;
+    private readonly ComponentRegistry _registry = new();
+    private readonly Dictionary<Type, object> _states = [];
     private double _fixedAccumulator;
 
     public World(WorldOptions? options = null)
@@ -76,12 +83,15 @@ public sealed partial class World
 
     internal Lifecycle Lifecycle { get; }
 
+    internal ComponentRegistry Registry => _registry;
+
     /// <summary>
     /// Steps one frame of <paramref name="unscaledDelta"/> real seconds. <paramref name="realTime"/>
     /// is the host's clock; headless runs leave it out and real time follows frame time.
     /// </summary>
     public void Frame(float unscaledDelta, double? realTime = null)
     {
+        using var current = Enter();
         var previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(MainThread);
         MainThread.MainThreadId = Environment.CurrentManagedThreadId;

@@ -57,14 +57,8 @@ public sealed class CameraControl : Behaviour
 
     protected override void OnEnable()
     {
-        GameManager.magnetStageCaller.Add(MagnetStageCaller);
-        GameManager.shopStageCaller.Add(ShopStageCaller);
-    }
-
-    protected override void OnDisable()
-    {
-        GameManager.magnetStageCaller.Remove(MagnetStageCaller);
-        GameManager.shopStageCaller.Remove(ShopStageCaller);
+        Subscribe(GameManager.magnetStageCaller, MagnetStageCaller);
+        Subscribe(GameManager.shopStageCaller, ShopStageCaller);
     }
 
     protected override void Start()

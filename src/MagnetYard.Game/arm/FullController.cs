@@ -31,7 +31,7 @@ public sealed class FullController : Behaviour
         var store = World.Settings;
         var dt = World.Time.DeltaTime;
         var alpha = fullText.Color.A;
-        var guided = LevelRules.StoredBucket(store) == 1 && GameManager.Instance?.levelIndex == 1;
+        var guided = LevelContext.Of(World).IsGuided;
         if (IsFull)
         {
             if (store.GetInt(StoredKeys.JustOnce) == 0)

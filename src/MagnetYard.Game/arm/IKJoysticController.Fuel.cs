@@ -16,10 +16,10 @@ namespace MagnetYard.Game.Arm;
 public sealed partial class IKJoysticController
 {
     /// <summary>A rewarded advert tops the tank up by half its capacity.</summary>
-    public static readonly EventChannel fuelRefill = new();
+    public static EventChannel fuelRefill => GameChannels.Current.FuelRefill;
 
     /// <summary>Nothing raises it; the steering turns the fuel tutorial off when it is.</summary>
-    public static readonly EventChannel FuelTutorialOff = new();
+    public static EventChannel FuelTutorialOff => GameChannels.Current.FuelTutorialOff;
 
     /// <summary>The tank's capacity floor after an upgrade.</summary>
     public const float MinimumCapacity = 14.2f;

@@ -181,7 +181,8 @@ public sealed partial class IKJoysticController
     private void Idle(float dt)
     {
         // Level 1 and every bucket-1 level keep the target where the player left it.
-        if (LevelRules.StoredBucket(Store) != 1 && GameManager.Instance?.levelIndex != 1 && electroMagnet?.IKTargetReferanceTransform is { } rest)
+        var level = LevelContext.Of(World);
+        if (level.Bucket != 1 && level.LevelIndex != 1 && electroMagnet?.IKTargetReferanceTransform is { } rest)
         {
             var target = movedObject.Transform;
             target.Position = VectorUtil.Lerp(target.Position, rest.Position, dt);

@@ -23,16 +23,20 @@ namespace MagnetYard.Game.Arm;
 public sealed partial class IKJoysticController : Behaviour
 {
     /// <summary>Returns to the shop in the current level (fuel out or home button); the level end sets it to 0.</summary>
-    public static int outFuelCounter;
+    public static int outFuelCounter
+    {
+        get => SessionState.Current.OutFuelCounter;
+        set => SessionState.Current.OutFuelCounter = value;
+    }
 
     /// <summary>The magnet stage starts on the guided level's purchases.</summary>
-    public static readonly EventChannel joystickEnable = new();
+    public static EventChannel joystickEnable => GameChannels.Current.JoystickEnable;
 
     /// <summary>The shop opens without a stage change (the guided level's home button).</summary>
-    public static readonly EventChannel joystickDisable = new();
+    public static EventChannel joystickDisable => GameChannels.Current.JoystickDisable;
 
     /// <summary>The arm shows a new variant: its length index.</summary>
-    public static readonly EventChannel<float> robotArmRadiusUp = new();
+    public static EventChannel<float> robotArmRadiusUp => GameChannels.Current.RobotArmRadiusUp;
 
     public GameObject movedObject = null!;
 
@@ -136,15 +140,15 @@ public sealed partial class IKJoysticController : Behaviour
 
     protected override void OnEnable()
     {
-        robotArmRadiusUp.Add(OnArmAdd);
-        fuelRefill.Add(FuelRefill);
-        joystickEnable.Add(JoystickEnable);
-        joystickDisable.Add(JoystickDisable);
-        UpgradeManager.fuelLenghtUp.Add(UpdateFuelLenght);
-        GameManager.shopStageCaller.Add(JoystickDisable);
-        GameManager.magnetStageCaller.Add(JoystickEnable);
-        GameManager.onGameLaunch.Add(JoystickDisable);
-        UpgradeManager.fuelPredictFloat.Add(UpdatePredictFuel);
+        Subscribe(robotArmRadiusUp, OnArmAdd);
+        Subscribe(fuelRefill, FuelRefill);
+        Subscribe(joystickEnable, JoystickEnable);
+        Subscribe(joystickDisable, JoystickDisable);
+        Subscribe(UpgradeManager.fuelLenghtUp, _ => UpdateFuelLenght());
+        Subscribe(GameManager.shopStageCaller, JoystickDisable);
+        Subscribe(GameManager.magnetStageCaller, JoystickEnable);
+        Subscribe(GameManager.onGameLaunch, JoystickDisable);
+        Subscribe(UpgradeManager.fuelPredictFloat, _ => UpdatePredictFuel());
         OnMagnetSizeUpgraded();
         CentreHandle();
     }
@@ -160,22 +164,10 @@ public sealed partial class IKJoysticController : Behaviour
         Initialize.instance?.LevelStartWithAttempts();
     }
 
-    protected override void OnDisable()
-    {
-        robotArmRadiusUp.Remove(OnArmAdd);
-        fuelRefill.Remove(FuelRefill);
-        joystickEnable.Remove(JoystickEnable);
-        joystickDisable.Remove(JoystickDisable);
-        UpgradeManager.fuelLenghtUp.Remove(UpdateFuelLenght);
-        GameManager.shopStageCaller.Remove(JoystickDisable);
-        GameManager.magnetStageCaller.Remove(JoystickEnable);
-        GameManager.onGameLaunch.Remove(JoystickDisable);
-        UpgradeManager.fuelPredictFloat.Remove(UpdatePredictFuel);
-    }
-
+    // The tutorial's switch-off is heard from creation to destruction, while disabled too.
     protected override void OnDestroy() => FuelTutorialOff.Remove(TurnFuelTutorialOff);
 
-    private bool IsGuidedLevel => LevelRules.IsGuidedLevel(LevelRules.StoredBucket(Store), GameManager.Instance?.levelIndex ?? 0);
+    private bool IsGuidedLevel => LevelContext.Of(World).IsGuided;
 
     private void CentreHandle() => _joyStick.Handle?.AnchoredPosition = Vector2.Zero;
 

@@ -61,7 +61,7 @@ public sealed class RobotArmController : Behaviour
 
     private IKFabrikCollision? Current => fabrikType == FabrikType.BasicFabrik ? fabrik : currentFABRIKCollision;
 
-    private bool IsGuidedLevel => LevelRules.IsGuidedLevel(LevelRules.StoredBucket(Store), GameManager.Instance?.levelIndex ?? 0);
+    private bool IsGuidedLevel => LevelContext.Of(World).IsGuided;
 
     /// <summary>Shows variant <paramref name="level"/> with the magnet on its tip and its chain on the target.</summary>
     /// <exception cref="ArgumentOutOfRangeException">No variant has that index.</exception>
@@ -129,16 +129,10 @@ public sealed class RobotArmController : Behaviour
 
     protected override void OnEnable()
     {
-        UpgradeManager.magnetArmUp.Add(UpgradeRobotArm);
-        GameManager.shopStageCaller.Add(IKDisable);
-        GameManager.magnetStageCaller.Add(IKEnable);
-    }
-
-    protected override void OnDisable()
-    {
-        UpgradeManager.magnetArmUp.Remove(UpgradeRobotArm);
-        GameManager.shopStageCaller.Remove(IKDisable);
-        GameManager.magnetStageCaller.Remove(IKEnable);
+        // The arm keeps its own length, which the guided level overrides, so the bought count is not needed.
+        Subscribe(UpgradeManager.magnetArmUp, _ => UpgradeRobotArm());
+        Subscribe(GameManager.shopStageCaller, IKDisable);
+        Subscribe(GameManager.magnetStageCaller, IKEnable);
     }
 
     protected override void Start()

@@ -4,17 +4,14 @@ using MagnetYard.Game.Flow;
 namespace MagnetYard.Game.Diagnostics;
 
 /// <summary>
-/// Where the level flow tells a run recorder what happened: stage starts and level ends.
-/// Nothing in play listens; it costs a null check when no recorder is attached.
+/// Where the level flow tells a run recorder what happened: stage starts and level ends, on
+/// the world's <see cref="GameChannels.StageStarted"/> and <see cref="GameChannels.LevelCompleted"/>.
+/// Nothing in play listens.
 /// </summary>
 public static class FlowProbe
 {
-    public static event Action<StageRecord>? StageStarted;
-
-    public static event Action<LevelRecord>? LevelCompleted;
-
     internal static void OnStageStarted(GameManager manager, string kind, float money) =>
-        StageStarted?.Invoke(new StageRecord(
+        GameChannels.Of(manager.World).StageStarted.Raise(new StageRecord(
             kind,
             manager.levelIndex,
             Math.Round(manager.World.Time.Time, 3),
@@ -22,7 +19,7 @@ public static class FlowProbe
             manager.totalObjectnumber > 0 ? Math.Round(manager.fillAmountProgress / manager.totalObjectnumber, 3) : 0));
 
     internal static void OnLevelCompleted(GameManager manager) =>
-        LevelCompleted?.Invoke(new LevelRecord(
+        GameChannels.Of(manager.World).LevelCompleted.Raise(new LevelRecord(
             manager.levelIndex,
             LevelRules.StoredBucket(manager.World.Settings),
             Math.Round(manager.World.Time.Time, 3),

@@ -1,6 +1,5 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Core;
-using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Diagnostics;
@@ -14,11 +13,12 @@ namespace MagnetYard.Game.Diagnostics;
 public sealed class RunRecorder : IDisposable
 {
     private readonly World _world;
+    private readonly GameChannels _channels;
     private readonly List<string> _purchases = [];
-    private readonly Action _power;
-    private readonly Action _size;
-    private readonly Action _length;
-    private readonly Action _fuel;
+    private readonly Action<int> _power;
+    private readonly Action<int> _size;
+    private readonly Action<int> _length;
+    private readonly Action<int> _fuel;
     private readonly GameObject _watch;
     private double _levelStartedAt = double.NaN;
     private int _levelMagnetStages;
@@ -26,16 +26,17 @@ public sealed class RunRecorder : IDisposable
     public RunRecorder(World world)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
-        FlowProbe.StageStarted += OnStage;
-        FlowProbe.LevelCompleted += OnLevel;
-        _power = () => _purchases.Add("power");
-        _size = () => _purchases.Add("size");
-        _length = () => _purchases.Add("length");
-        _fuel = () => _purchases.Add("fuel");
-        UpgradeManager.magnetPowerUp.Add(_power);
-        UpgradeManager.magnetSizeUp.Add(_size);
-        UpgradeManager.magnetArmUp.Add(_length);
-        UpgradeManager.fuelPredictFloat.Add(_fuel);
+        _channels = GameChannels.Of(world);
+        _channels.StageStarted.Add(OnStage);
+        _channels.LevelCompleted.Add(OnLevel);
+        _power = _ => _purchases.Add("power");
+        _size = _ => _purchases.Add("size");
+        _length = _ => _purchases.Add("length");
+        _fuel = _ => _purchases.Add("fuel");
+        _channels.MagnetPowerUp.Add(_power);
+        _channels.MagnetSizeUp.Add(_size);
+        _channels.MagnetArmUp.Add(_length);
+        _channels.FuelPredictFloat.Add(_fuel);
         _watch = new GameObject(world, "Invariant watch");
         _watch.AddComponent<InvariantWatch>(w => w.Violations = InvariantViolations);
         world.Scenes.DontDestroyOnLoad(_watch);
@@ -78,12 +79,12 @@ public sealed class RunRecorder : IDisposable
 
     public void Dispose()
     {
-        FlowProbe.StageStarted -= OnStage;
-        FlowProbe.LevelCompleted -= OnLevel;
-        UpgradeManager.magnetPowerUp.Remove(_power);
-        UpgradeManager.magnetSizeUp.Remove(_size);
-        UpgradeManager.magnetArmUp.Remove(_length);
-        UpgradeManager.fuelPredictFloat.Remove(_fuel);
+        _channels.StageStarted.Remove(OnStage);
+        _channels.LevelCompleted.Remove(OnLevel);
+        _channels.MagnetPowerUp.Remove(_power);
+        _channels.MagnetSizeUp.Remove(_size);
+        _channels.MagnetArmUp.Remove(_length);
+        _channels.FuelPredictFloat.Remove(_fuel);
         if (!_watch.IsDestroyed)
         {
             _world.DestroyImmediate(_watch);

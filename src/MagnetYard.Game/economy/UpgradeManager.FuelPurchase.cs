@@ -41,10 +41,11 @@ public sealed partial class UpgradeManager
         }
 
         SuccessHaptic();
+        UpgradeCountFuel = count + 1;
         if (isFuelOnAnim)
         {
             // A drop is already flying and its landing has been spoken for: grow the tank now.
-            fuelLenghtUp.Raise();
+            fuelLenghtUp.Raise(count + 1);
             ThrowDropToFuel.throwDropWithoutFuel.Raise();
         }
         else
@@ -52,8 +53,7 @@ public sealed partial class UpgradeManager
             ThrowDropToFuel.throwDrop.Raise();
         }
 
-        fuelPredictFloat.Raise();
-        UpgradeCountFuel = count + 1;
+        fuelPredictFloat.Raise(count + 1);
         UpdateMoneyIncreasement("Fuel", count + 1);
         RefreshShop();
         ReportUpgrade("Magnet_Fuel");

@@ -48,9 +48,9 @@ public sealed partial class UpgradeManager
             await World.Routines.Delay(GuidedDelayMs).ConfigureAwait(true);
         }
 
-        magnetPowerUp.Raise();
         var count = UpgradeCountPower + 1;
         UpgradeCountPower = count;
+        magnetPowerUp.Raise(count);
         UpdateMoneyIncreasement("Power", count);
         SuccessHaptic();
         RefreshShop();
@@ -87,9 +87,9 @@ public sealed partial class UpgradeManager
             await World.Routines.Delay(GuidedDelayMs).ConfigureAwait(true);
         }
 
-        magnetArmUp.Raise();
         var count = UpgradeCountLenght + 1;
         UpgradeCountLenght = count;
+        magnetArmUp.Raise(count);
         UpdateMoneyIncreasement("Lenght", count);
         RefreshShop();
         ReportUpgrade("Magnet_Lenght");
@@ -124,7 +124,7 @@ public sealed partial class UpgradeManager
         AcceptFeedback(uiManager.sizeUpgradeGrey, price);
         Pay(price, isRewarded);
 
-        // The magnet reads the stored count when it grows, so the count moves on only after the raise.
+        // The guided level jumps the size to its showcase level before it grows.
         var k = UpgradeCountSize;
         if (guided)
         {
@@ -133,8 +133,8 @@ public sealed partial class UpgradeManager
             await World.Routines.Delay(GuidedDelayMs).ConfigureAwait(true);
         }
 
-        magnetSizeUp.Raise();
         UpgradeCountSize = k + 1;
+        magnetSizeUp.Raise(k + 1);
         SuccessHaptic();
         UpdateMoneyIncreasement("Size", k + 1);
         RefreshShop();

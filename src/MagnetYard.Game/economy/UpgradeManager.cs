@@ -16,16 +16,22 @@ namespace MagnetYard.Game.Economy;
 /// purchase costs, all kept in the settings store. Its channels carry a purchase to the
 /// magnet, the arm and the fuel tank.
 /// </summary>
+[Tracked]
 public sealed partial class UpgradeManager : Behaviour
 {
-    public static UpgradeManager? Instance;
+    /// <summary>The ledger of the running world, or null outside the game scene.</summary>
+    public static UpgradeManager? Instance => World.Current.Get<UpgradeManager>();
 
-    // Raised by the purchases; the magnet, the arm and the fuel tank answer.
-    public static readonly EventChannel magnetPowerUp = new();
-    public static readonly EventChannel fuelLenghtUp = new();
-    public static readonly EventChannel fuelPredictFloat = new();
-    public static readonly EventChannel magnetSizeUp = new();
-    public static readonly EventChannel magnetArmUp = new();
+    // Raised by the purchases with the upgrade's new count; the magnet, the arm and the fuel tank answer.
+    public static EventChannel<int> magnetPowerUp => GameChannels.Current.MagnetPowerUp;
+
+    public static EventChannel<int> fuelLenghtUp => GameChannels.Current.FuelLenghtUp;
+
+    public static EventChannel<int> fuelPredictFloat => GameChannels.Current.FuelPredictFloat;
+
+    public static EventChannel<int> magnetSizeUp => GameChannels.Current.MagnetSizeUp;
+
+    public static EventChannel<int> magnetArmUp => GameChannels.Current.MagnetArmUp;
 
     public UIManager uiManager = null!;
     public bool isFuelOnAnim;
@@ -69,15 +75,12 @@ public sealed partial class UpgradeManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         _moneyText.Value = Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
         notEnoughMoneyList = [];
         remoteValues = World.FindObjectOfType<RemoteValues>();
     }
 
-    protected override void OnEnable() => GameManager.shopStageCaller.Add(UpdateCanvas);
-
-    protected override void OnDisable() => GameManager.shopStageCaller.Remove(UpdateCanvas);
+    protected override void OnEnable() => Subscribe(GameManager.shopStageCaller, UpdateCanvas);
 
     protected override void Start()
     {
@@ -114,17 +117,11 @@ public sealed partial class UpgradeManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    private LevelContext Level => LevelContext.Of(World);
 
-    private int Bucket => LevelRules.StoredBucket(Store);
+    private int Bucket => Level.Bucket;
 
-    private int LevelIndex => GameManager.Instance?.levelIndex ?? LevelRules.StoredLevelIndex(Store);
+    private int LevelIndex => Level.LevelIndex;
 
-    private bool IsGuidedLevel => LevelRules.IsGuidedLevel(Bucket, LevelIndex);
+    private bool IsGuidedLevel => Level.IsGuided;
 }

@@ -19,21 +19,23 @@ namespace MagnetYard.Game.Flow;
 /// runs the guided-level reset when needed, credits a pending level-end reward and builds
 /// the level; then it holds the level-wide state and runs the stage cycle on top of it.
 /// </summary>
+[Tracked]
 public sealed partial class GameManager : Behaviour
 {
-    public static GameManager? Instance;
+    /// <summary>The level manager of the running world, or null outside the game scene.</summary>
+    public static GameManager? Instance => World.Current.Get<GameManager>();
 
     /// <summary>Raised when a shop stage has reset the level objects.</summary>
-    public static readonly EventChannel shopStageCaller = new();
+    public static EventChannel shopStageCaller => GameChannels.Current.ShopStageCaller;
 
     /// <summary>Raised when a magnet stage starts, and by the shop's play control.</summary>
-    public static readonly EventChannel magnetStageCaller = new();
+    public static EventChannel magnetStageCaller => GameChannels.Current.MagnetStageCaller;
 
     /// <summary>Nothing raises it yet; the steering listens.</summary>
-    public static readonly EventChannel onGameLaunch = new();
+    public static EventChannel onGameLaunch => GameChannels.Current.OnGameLaunch;
 
     /// <summary>A level-end object handing itself over; nothing raises it yet.</summary>
-    public static readonly EventChannel<MetalObject> getLevelEndItem = new();
+    public static EventChannel<MetalObject> getLevelEndItem => GameChannels.Current.GetLevelEndItem;
 
     public List<LevelData> levelDatas = [];
 
@@ -90,9 +92,12 @@ public sealed partial class GameManager : Behaviour
 
     private SettingsStore Store => World.Settings;
 
-    private int Bucket => LevelRules.StoredBucket(Store);
+    /// <summary>The level this manager built; null only while its creation hook reads the store.</summary>
+    public LevelContext? Level { get; private set; }
 
-    private bool IsGuidedLevel => LevelRules.IsGuidedLevel(Bucket, levelIndex);
+    private int Bucket => Level!.Bucket;
+
+    private bool IsGuidedLevel => Level!.IsGuided;
 
     public int CollectedLevel_1_Item
     {
@@ -162,9 +167,9 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
-        levelIndex = LevelRules.StoredLevelIndex(Store);
-        if (Store.GetInt(StoredKeys.LevelAB) == 1 && levelIndex == 1)
+        Level = LevelContext.FromStore(Store);
+        levelIndex = Level.LevelIndex;
+        if (Level.IsGuided)
         {
             // The guided first level is always played from scratch, hints included.
             ResetPlayerData();
@@ -197,9 +202,7 @@ public sealed partial class GameManager : Behaviour
         }
     }
 
-    protected override void OnEnable() => getLevelEndItem.Add(GetLevelEndItem);
-
-    protected override void OnDisable() => getLevelEndItem.Remove(GetLevelEndItem);
+    protected override void OnEnable() => Subscribe(getLevelEndItem, GetLevelEndItem);
 
     protected override void Start()
     {
@@ -220,14 +223,6 @@ public sealed partial class GameManager : Behaviour
         gameStart = false;
         Initialize.instance?.LevelStart(levelIndex);
         StartRoutine(DestroyNailsActive(), nameof(DestroyNailsActive));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

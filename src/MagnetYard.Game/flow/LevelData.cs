@@ -32,4 +32,15 @@ public sealed class LevelData
 
     /// <summary>Where the level came from (its content file), for the level painter's save.</summary>
     public string? sourceFile;
+
+    /// <summary>
+    /// A copy for one build of the level. The loaded records are shared by every world in the
+    /// process, while the reset groups belong to the objects one level manager built.
+    /// </summary>
+    public LevelData ForBuild()
+    {
+        var copy = (LevelData)MemberwiseClone();
+        copy.objectTransformResets = [];
+        return copy;
+    }
 }

@@ -53,8 +53,7 @@ public sealed partial class DestroyNails
     {
         var manager = GameManager.Instance
             ?? throw new InvalidOperationException("the grinder intake needs the level manager of the scene to count and pay");
-        var store = World.Settings;
-        var guided = LevelRules.IsGuidedLevel(LevelRules.StoredBucket(store), manager.levelIndex);
+        var guided = manager.Level!.IsGuided;
         manager.Progress(guided ? metal.progressValue : metal.mass);
 
         metal.GameObject.SetActive(false);

@@ -10,6 +10,7 @@ namespace MagnetYard.Game.Grinder;
 /// pile and sends a number floating up. It owns the money-piece pool and takes pieces off
 /// the pile when money is spent.
 /// </summary>
+[Tracked]
 public sealed partial class DestroyNails : Behaviour
 {
     /// <summary>Number pools hold this many sprites each; the pool index cycles through them.</summary>
@@ -20,7 +21,8 @@ public sealed partial class DestroyNails : Behaviour
 
     public Numbers numbers = new();
 
-    public static DestroyNails? Instance;
+    /// <summary>The grinder intake of the running world, or null outside the game scene.</summary>
+    public static DestroyNails? Instance => World.Current.Get<DestroyNails>();
 
     public ParticleSystem? vfx;
 
@@ -75,14 +77,4 @@ public sealed partial class DestroyNails : Behaviour
 
     /// <summary>Scene binding: the flash of a shining item.</summary>
     public void OnShineItemCollected() => flashExplosionParticle?.Play();
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

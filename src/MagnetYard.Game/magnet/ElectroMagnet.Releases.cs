@@ -36,8 +36,8 @@ public sealed partial class ElectroMagnet
     /// <summary>Lets the load go: into the grinder with <paramref name="isGrinder"/>, else back to rest.</summary>
     public void ResetList(bool isGrinder)
     {
-        var (bucket, levelIndex) = LevelAndBucket();
-        if (LevelRules.IsGuidedLevel(bucket, levelIndex) && Store.GetInt(StoredKeys.FirstTut) < 600 && Store.GetInt(StoredKeys.NailControl) == 0)
+        var level = LevelContext.Of(World);
+        if (level.IsGuided && Store.GetInt(StoredKeys.FirstTut) < 600 && Store.GetInt(StoredKeys.NailControl) == 0)
         {
             uiManager?.dropHereText?.SetActive(false);
             uiManager?.pullNailsText?.SetActive(true);
@@ -66,7 +66,7 @@ public sealed partial class ElectroMagnet
                 nonePhysicList = [];
                 PlayClip(ReleaseClip);
                 break;
-            case MagnetAttractionMethod.NonePhysicMethod when bucket != 0 && levelIndex == 1:
+            case MagnetAttractionMethod.NonePhysicMethod when level.Bucket != 0 && level.LevelIndex == 1:
                 // The guided level keeps what hangs on the magnet until it is over the grinder.
                 ReleaseOnGuidedLevel(isGrinder);
                 if (isGrinder)
@@ -122,7 +122,7 @@ public sealed partial class ElectroMagnet
 
     private void Release(bool isGrinder)
     {
-        if (Store.GetInt(StoredKeys.JustOnce) == 1 && LevelRules.StoredBucket(Store) != 1)
+        if (Store.GetInt(StoredKeys.JustOnce) == 1 && LevelContext.Of(World).Bucket != 1)
         {
             Invoke(nameof(ArrowOff), 1f);
         }

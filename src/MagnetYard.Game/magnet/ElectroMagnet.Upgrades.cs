@@ -38,17 +38,17 @@ public sealed partial class ElectroMagnet
         magnetPowerStage = Store.GetInt(StoredKeys.UpgradeCountPower);
     }
 
-    /// <summary>A power upgrade was bought: the stored count is still the one before the purchase.</summary>
-    public void UpgradeMagnetPower()
+    /// <summary>A power upgrade was bought: the magnet lifts up to <paramref name="powerLevel"/>.</summary>
+    public void UpgradeMagnetPower(int powerLevel)
     {
-        magnetPowerStage = Store.GetInt(StoredKeys.UpgradeCountPower) + 1;
+        magnetPowerStage = powerLevel;
         powerUpgradeParticle?.Play();
     }
 
-    /// <summary>A size upgrade was bought: grow to the level after the stored count and store it.</summary>
-    public void UpgradeMagnetSize()
+    /// <summary>A size upgrade was bought: grow to <paramref name="sizeLevel"/>; the ledger stores the count.</summary>
+    public void UpgradeMagnetSize(int sizeLevel)
     {
-        var n = Store.GetInt(StoredKeys.UpgradeCountSize) + 1;
+        var n = sizeLevel;
         var scale = EffectScaleFor(n);
         if (magnetEffect is { } effect)
         {
@@ -71,7 +71,6 @@ public sealed partial class ElectroMagnet
         magnetCapacity = CapacityFor(n);
         Store.SetFloat(StoredKeys.MagnetLocalPosY, ((outerRadius - 1.25f) * -4f * 0.15f) - 0.75f);
         upgradeCountSize = n;
-        Store.SetInt(StoredKeys.UpgradeCountSize, n);
     }
 
     // A size level past the designer's effects simply has none.

@@ -8,7 +8,6 @@ using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
-using MagnetYard.Game.Flow;
 using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Magnet;
@@ -22,10 +21,10 @@ namespace MagnetYard.Game.Magnet;
 public sealed partial class ElectroMagnet : Behaviour
 {
     /// <summary>Raised by an object the first time it reaches its slot; answered by <see cref="PlayRandomSound"/>.</summary>
-    public static readonly EventChannel playRandomSound = new();
+    public static EventChannel playRandomSound => GameChannels.Current.PlayRandomSound;
 
     /// <summary>Raised by an object that drops off the magnet; answered by <see cref="RemoveItemFromList"/>.</summary>
-    public static readonly EventChannel<MetalObject> OnObjectFall = new();
+    public static EventChannel<MetalObject> OnObjectFall => GameChannels.Current.OnObjectFall;
 
     /// <summary>The magnet attracts only while this is set; the zones and the stage flow switch it.</summary>
     public bool magnetIsActive = true;
@@ -162,24 +161,13 @@ public sealed partial class ElectroMagnet : Behaviour
 
     protected override void OnEnable()
     {
-        UpgradeManager.magnetPowerUp.Add(UpgradeMagnetPower);
-        UpgradeManager.magnetSizeUp.Add(UpgradeMagnetSize);
-        OnObjectFall.Add(RemoveItemFromList);
-        playRandomSound.Add(PlayRandomSound);
-    }
-
-    protected override void OnDisable()
-    {
-        UpgradeManager.magnetPowerUp.Remove(UpgradeMagnetPower);
-        UpgradeManager.magnetSizeUp.Remove(UpgradeMagnetSize);
-        OnObjectFall.Remove(RemoveItemFromList);
-        playRandomSound.Remove(PlayRandomSound);
+        Subscribe(UpgradeManager.magnetPowerUp, UpgradeMagnetPower);
+        Subscribe(UpgradeManager.magnetSizeUp, UpgradeMagnetSize);
+        Subscribe(OnObjectFall, RemoveItemFromList);
+        Subscribe(playRandomSound, PlayRandomSound);
     }
 
     /// <summary>Switches the magnet on or off; for a button.</summary>
     public void MagnetOnOff() => magnetIsActive = !magnetIsActive;
 
-    /// <summary>Bucket and level of the running level, from the level manager when there is one.</summary>
-    private (int Bucket, int LevelIndex) LevelAndBucket() =>
-        (LevelRules.StoredBucket(Store), GameManager.Instance?.levelIndex ?? LevelRules.StoredLevelIndex(Store));
 }

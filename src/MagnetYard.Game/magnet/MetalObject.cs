@@ -208,8 +208,7 @@ public sealed partial class MetalObject : Behaviour
     }
 
     /// <summary>True on the guided first level: bucket 1 and level 1.</summary>
-    private bool OnGuidedLevel() =>
-        LevelRules.IsGuidedLevel(LevelRules.StoredBucket(World.Settings), GameManager.Instance?.levelIndex ?? 0);
+    private bool OnGuidedLevel() => LevelContext.Of(World).IsGuided;
 
     private static void Kill(Tween? tween) => tween?.Kill();
 

@@ -6,6 +6,8 @@ using MagnetYard.Engine.Tweening;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Economy;
 
+using MagnetYard.Game.Core;
+
 namespace MagnetYard.Game.Magnet;
 
 /// <summary>
@@ -16,10 +18,10 @@ namespace MagnetYard.Game.Magnet;
 public sealed class ThrowDropToFuel : Behaviour
 {
     /// <summary>Throw a drop and play the gauge animation.</summary>
-    public static readonly EventChannel throwDrop = new();
+    public static EventChannel throwDrop => GameChannels.Current.ThrowDrop;
 
     /// <summary>Throw a drop only: the gauge animation already runs.</summary>
-    public static readonly EventChannel throwDropWithoutFuel = new();
+    public static EventChannel throwDropWithoutFuel => GameChannels.Current.ThrowDropWithoutFuel;
 
     /// <summary>The animator trigger of the gauge's fill animation.</summary>
     public const string FuelTrigger = "Fuel";
@@ -45,14 +47,8 @@ public sealed class ThrowDropToFuel : Behaviour
 
     protected override void OnEnable()
     {
-        throwDrop.Add(ThrowDropToTargetWithFuel);
-        throwDropWithoutFuel.Add(ThrowDropToTargetWithoutFuel);
-    }
-
-    protected override void OnDisable()
-    {
-        throwDrop.Remove(ThrowDropToTargetWithFuel);
-        throwDropWithoutFuel.Remove(ThrowDropToTargetWithoutFuel);
+        Subscribe(throwDrop, ThrowDropToTargetWithFuel);
+        Subscribe(throwDropWithoutFuel, ThrowDropToTargetWithoutFuel);
     }
 
     public void ThrowDropToTargetWithFuel()

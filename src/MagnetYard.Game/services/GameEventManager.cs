@@ -5,9 +5,11 @@ using MagnetYard.Engine.Scenes;
 namespace MagnetYard.Game.Services;
 
 /// <summary>The game scene's summary events for upgrades, rewards and interstitials.</summary>
+[Tracked]
 public sealed class GameEventManager : Behaviour
 {
-    public static GameEventManager? instance;
+    /// <summary>The running world's event summariser, or null outside the game scene.</summary>
+    public static GameEventManager? instance => World.Current.Get<GameEventManager>();
 
     public void UpgradeBBEvent(string type, int attempt, int level)
     {
@@ -26,16 +28,6 @@ public sealed class GameEventManager : Behaviour
 
     public void StageCounter()
     {
-    }
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
     }
 
     private static string Summary(string type, int attempt, int level) =>

@@ -38,9 +38,9 @@ public sealed partial class Initialize
         AnalyticsSdk.Instance?.ProgressionEvent("Started", "Currency", Invariant($"attempt_stage_{attempt}"), currency);
     }
 
-    private static int CurrentLevel => GameManager.Instance?.levelIndex ?? 0;
+    private int CurrentLevel => LevelContext.Of(World).LevelIndex;
 
-    private static string LevelAttemptText => Invariant($"level=level_{CurrentLevel};attempt={IKJoysticController.outFuelCounter};");
+    private string LevelAttemptText => Invariant($"level=level_{CurrentLevel};attempt={IKJoysticController.outFuelCounter};");
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -12,12 +12,14 @@ namespace MagnetYard.Game.Services;
 /// the mediation SDK first and, once that reports ready, the ad provider, attribution and the
 /// first-launch routine; then the two analytics SDKs. It also sends the level events.
 /// </summary>
+[Tracked]
 public sealed partial class Initialize : Behaviour
 {
     /// <summary>How long the first launch waits for the mediation SDK before it goes on without it.</summary>
     public const float ReadinessTimeoutSeconds = 10f;
 
-    public static Initialize? instance;
+    /// <summary>The running world's service object: the first one, which every scene load keeps.</summary>
+    public static Initialize? instance => World.Current.Get<Initialize>();
 
     /// <summary>Counter of <see cref="Currency"/> calls.</summary>
     public int attempt;
@@ -51,7 +53,7 @@ public sealed partial class Initialize : Behaviour
 
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } live && live != this && live.World == World)
+        if (World.Get<Initialize>() is { } live && live != this)
         {
             // A later copy, from a reload of the start-up scene, removes itself; the first stays.
             _duplicate = true;
@@ -59,7 +61,6 @@ public sealed partial class Initialize : Behaviour
             return;
         }
 
-        instance = this;
         World.Scenes.DontDestroyOnLoad(GameObject);
         if (publisherSettings is not null)
         {
@@ -77,14 +78,6 @@ public sealed partial class Initialize : Behaviour
         StartMediation();
         StartAnalytics();
         StartRoutine(WatchReadiness(), nameof(WatchReadiness));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
     }
 
     private void StartMediation()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Services;
 
@@ -8,20 +9,18 @@ namespace MagnetYard.Game.Services;
 /// </summary>
 public sealed class RemoteConfig : ISettingsProvider<RemoteConfigSettings>
 {
-    private static RemoteConfigSettings? _settings;
-
     /// <summary>The applied settings record; a default one until the publisher's SDK applies its own.</summary>
     public static RemoteConfigSettings Settings
     {
-        get => _settings ??= new RemoteConfigSettings();
-        set => _settings = value;
+        get => SessionState.Current.RemoteSettings;
+        set => SessionState.Current.RemoteSettings = value;
     }
 
     public string Name() => "RemoteConfig";
 
     public RemoteConfigSettings GetSettings() => Settings;
 
-    public void ApplySettings(RemoteConfigSettings settings) => _settings = settings;
+    public void ApplySettings(RemoteConfigSettings settings) => Settings = settings;
 
     /// <summary>
     /// The variable as <typeparamref name="T"/> (int, bool, float, double, long or string).

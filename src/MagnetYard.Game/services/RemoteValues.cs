@@ -1,5 +1,6 @@
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Services;
@@ -10,12 +11,26 @@ namespace MagnetYard.Game.Services;
 /// </summary>
 public sealed class RemoteValues : Behaviour
 {
-    public static float interstitialTimerLocal;
-    public static float rvInterstitialTimerLocal;
-    public static int interstitialStartLevelLocal;
+    public static float interstitialTimerLocal
+    {
+        get => SessionState.Current.InterstitialTimer;
+        set => SessionState.Current.InterstitialTimer = value;
+    }
 
-    /// <summary>The remote bucket; kept for the process, 0 until the remote read.</summary>
-    internal static int aorb;
+    public static float rvInterstitialTimerLocal
+    {
+        get => SessionState.Current.RewardedInterstitialTimer;
+        set => SessionState.Current.RewardedInterstitialTimer = value;
+    }
+
+    public static int interstitialStartLevelLocal
+    {
+        get => SessionState.Current.InterstitialStartLevel;
+        set => SessionState.Current.InterstitialStartLevel = value;
+    }
+
+    /// <summary>The remote bucket; kept for the game's run, 0 until the remote read.</summary>
+    internal static int aorb => SessionState.Current.RemoteBucket;
 
     // Each entry is a decimal integer in text form; entry 0 is the first price.
     public string[] LenghtMoneys = [];
@@ -40,7 +55,7 @@ public sealed class RemoteValues : Behaviour
         {
             if (GameManager.Instance is null)
             {
-                aorb = value;
+                SessionState.Current.RemoteBucket = value;
             }
         }
     }

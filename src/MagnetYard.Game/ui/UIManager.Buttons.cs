@@ -21,20 +21,19 @@ public sealed partial class UIManager
     public void BackButton()
     {
         var store = World.Settings;
-        var bucket = LevelRules.StoredBucket(store);
-        var level = GameManager.Instance?.levelIndex ?? LevelRules.StoredLevelIndex(store);
-        if (bucket == 1 && level > 1)
+        var level = LevelContext.Of(World);
+        if (level.Bucket == 1 && level.LevelIndex > 1)
         {
             var count = store.GetInt(StoredKeys.UpgradeCountBasic) + 1;
             store.SetInt(StoredKeys.UpgradeCountBasic, count);
             Log.Info("upgradeCountBasic " + count.ToString(CultureInfo.InvariantCulture));
         }
-        else if (bucket == 0)
+        else if (level.Bucket == 0)
         {
             store.SetInt(StoredKeys.UpgradeCountBasic, store.GetInt(StoredKeys.UpgradeCountBasic) + 1);
         }
 
-        if (bucket == 1 && level == 1)
+        if (level.IsGuided)
         {
             // The guided level's home button opens the shop without a shop stage.
             IKJoysticController.joystickDisable.Raise();
@@ -172,7 +171,7 @@ public sealed partial class UIManager
     protected override void Start()
     {
         CheckSettings();
-        var level = GameManager.Instance?.levelIndex ?? LevelRules.StoredLevelIndex(World.Settings);
+        var level = LevelContext.Of(World).LevelIndex;
         progressLevelTextNow.Value = level.ToString(CultureInfo.InvariantCulture);
         progressLevelTextNext.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
     }

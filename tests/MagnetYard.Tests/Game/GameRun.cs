@@ -17,10 +17,9 @@ internal sealed class GameRun : IDisposable
 
     public GameRun(Action<SettingsStore>? seed = null, GameSceneOptions? options = null, int startScene = SceneIndices.StartUp)
     {
-        GameStatics.Reset();
         var store = new SettingsStore();
         seed?.Invoke(store);
-        World = new World(new WorldOptions { Seed = 1, Settings = store });
+        World = TestWorld.Current(new World(new WorldOptions { Seed = 1, Settings = store }));
 
         // Game code a test calls between frames runs on the game's main thread, as a button would:
         // its awaits resume in the frame loop, never on a pool thread.
@@ -62,8 +61,6 @@ internal sealed class GameRun : IDisposable
                 World.DestroyImmediate(root);
             }
         }
-
-        GameStatics.Reset();
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 }

@@ -2,9 +2,10 @@ using MagnetYard.Game.Services;
 
 namespace MagnetYard.Tests.Game;
 
-public sealed class RemoteConfigTests : IDisposable
+public sealed class RemoteConfigTests
 {
-    public void Dispose() => GameStatics.Reset();
+    // The remote settings and the SDK belong to a world; each test gets a fresh one.
+    public RemoteConfigTests() => TestWorld.Create();
 
     [Theory]
     [InlineData("1", 1)] // the boolean parse fails, the int parse answers

@@ -1,4 +1,3 @@
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
@@ -26,7 +25,6 @@ public sealed class StageFlowTests
 
     private static GameRun StartLevel(int level)
     {
-        IKJoysticController.outFuelCounter = 0;
         var run = new GameRun(store =>
         {
             store.SetInt(StoredKeys.LevelAB, 0);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Tweening;
@@ -203,28 +202,20 @@ public class TweenPlaybackTests
     [Fact]
     public void PassingTheCapacity_KeepsWorking_AndWarnsOnce()
     {
-        var log = new WarningCounter();
-        Log.AddSink(log);
-        try
+        using var log = new LogCapture();
+        _world.Tweens.SetCapacity(tweens: 2, sequences: 1);
+        for (var i = 0; i < 6; i++)
         {
-            _world.Tweens.SetCapacity(tweens: 2, sequences: 1);
-            for (var i = 0; i < 6; i++)
-            {
-                Number(1f, 1f);
-                _world.Tweens.CreateSequence().Append(Number(1f, 1f));
-            }
-
-            Assert.Equal(18, _world.Tweens.ActiveCount);
-            _world.Step(4, Quarter);
-
-            Assert.Equal(1, log.Warnings);
-            Assert.Equal(1f, _value);
-            Assert.Equal(0, _world.Tweens.ActiveCount);
+            Number(1f, 1f);
+            _world.Tweens.CreateSequence().Append(Number(1f, 1f));
         }
-        finally
-        {
-            Log.RemoveSink(log);
-        }
+
+        Assert.Equal(18, _world.Tweens.ActiveCount);
+        _world.Step(4, Quarter);
+
+        Assert.Single(log.Warnings);
+        Assert.Equal(1f, _value);
+        Assert.Equal(0, _world.Tweens.ActiveCount);
     }
 
     [Fact]
@@ -260,12 +251,5 @@ public class TweenPlaybackTests
     private sealed class Bar : IFillTarget
     {
         public float FillAmount { get; set; }
-    }
-
-    private sealed class WarningCounter : ILogSink
-    {
-        public int Warnings { get; private set; }
-
-        public void Write(LogLevel level, string message) => Warnings += level == LogLevel.Warning ? 1 : 0;
     }
 }

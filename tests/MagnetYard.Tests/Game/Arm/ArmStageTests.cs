@@ -73,7 +73,6 @@ public sealed class ArmStageTests
 
     private static GameRun StartLevelOne()
     {
-        IKJoysticController.outFuelCounter = 0;
         var run = new GameRun(store =>
         {
             store.SetInt(StoredKeys.LevelAB, 0);

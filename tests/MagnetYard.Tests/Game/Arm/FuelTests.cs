@@ -9,13 +9,9 @@ using MagnetYard.Game.Services;
 
 namespace MagnetYard.Tests.Game.Arm;
 
-public sealed class FuelTests : IDisposable
+public sealed class FuelTests
 {
     private static readonly Vector3 InBand = new(-4.5f, 2f, 0f);
-
-    public FuelTests() => IKJoysticController.outFuelCounter = 0;
-
-    public void Dispose() => IKJoysticController.outFuelCounter = 0;
 
     [Fact]
     public void Steering_WhileTheTutorialFlagIsOn_BurnsNoFuel()
@@ -149,7 +145,7 @@ public sealed class FuelTests : IDisposable
         rig.Steering.fuelIncreasePerUpgrade = 5f;
         rig.Steering.remoteValues = Remote(rig.World, "9");
 
-        UpgradeManager.fuelPredictFloat.Raise();
+        UpgradeManager.fuelPredictFloat.Raise(1);
         rig.World.StepSeconds(0.3f);
 
         Assert.Equal(25f / 50f, rig.Ui.predictFuelSlider.FillAmount, 4);

@@ -4,17 +4,14 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
-using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
 using MagnetYard.Game.UI;
 
 namespace MagnetYard.Tests.Game.Arm;
 
 /// <summary>The tutorial arrow and the "full" text.</summary>
-public sealed class HintTests : IDisposable
+public sealed class HintTests
 {
-    public void Dispose() => GameManager.Instance = null;
-
     [Theory]
     [InlineData(1000, 755, false)]
     [InlineData(1000, 756, true)] // capacities above 775 count as 775
@@ -75,6 +72,7 @@ public sealed class HintTests : IDisposable
         var world = TestWorld.Create();
         if (guided)
         {
+            // With no level built, the stored level answers: bucket 1 on the first level.
             world.Settings.SetInt(StoredKeys.LevelAB, 1);
         }
 
@@ -84,12 +82,6 @@ public sealed class HintTests : IDisposable
         magnet.magnetCapacity = capacity;
         magnet.activeObjectCount = carried;
         var ui = dormant.AddComponent<UIManager>();
-        if (guided)
-        {
-            GameManager.Instance = dormant.AddComponent<GameManager>();
-            GameManager.Instance.levelIndex = 1;
-        }
-
         ui.dropHereText = new GameObject(world, "Drop here");
         ui.dropHereText.SetActive(false);
         ui.pullNailsText = new GameObject(world, "Pull nails");

@@ -39,7 +39,7 @@ public sealed class RobotArmTests
         var arm = run.World.FindObjectOfType<RobotArmController>()!;
         var magnet = run.World.FindObjectOfType<ElectroMagnet>()!;
 
-        UpgradeManager.magnetArmUp.Raise();
+        UpgradeManager.magnetArmUp.Raise(1);
         Assert.Equal(1, run.Store.GetInt(StoredKeys.ArmLenght));
         Assert.True(arm.lightningParticle!.GameObject.ActiveSelf);
         Assert.True(arm.robotArmPrefabs[0].ActiveSelf); // the old arm stays while the lightning runs
@@ -64,7 +64,7 @@ public sealed class RobotArmTests
         var arm = run.World.FindObjectOfType<RobotArmController>()!;
         var counted = run.Store.GetInt(StoredKeys.ArmRebuildCounter);
 
-        UpgradeManager.magnetArmUp.Raise();
+        UpgradeManager.magnetArmUp.Raise(1);
         run.World.StepSeconds(0.8f);
 
         Assert.Equal(7, arm.armLenght);
@@ -86,7 +86,7 @@ public sealed class RobotArmTests
         var steering = run.World.FindObjectOfType<IKJoysticController>()!;
         Assert.True(arm.robotArmPrefabs[0].ActiveSelf);
 
-        UpgradeManager.magnetArmUp.Raise();
+        UpgradeManager.magnetArmUp.Raise(1);
         run.World.StepSeconds(0.8f);
 
         Assert.True(arm.robotArmPrefabs[4].ActiveSelf);

@@ -21,8 +21,8 @@ public sealed class RunRecorderLevelTests
         run.World.Step(60);
 
         // The purchases announce themselves on the ledger's channels, as a bought upgrade does.
-        UpgradeManager.magnetSizeUp.Raise();
-        UpgradeManager.fuelPredictFloat.Raise();
+        UpgradeManager.magnetSizeUp.Raise(1);
+        UpgradeManager.fuelPredictFloat.Raise(1);
         var manager = GameManager.Instance!;
         manager.Progress(manager.totalObjectnumber);
         Assert.True(run.StepUntil(() => recorder.LevelsCompleted.Count > 0, maxSeconds: 2f));

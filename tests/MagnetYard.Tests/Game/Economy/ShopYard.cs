@@ -1,5 +1,4 @@
 using MagnetYard.Engine.Devices;
-using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
@@ -11,8 +10,6 @@ namespace MagnetYard.Tests.Game.Economy;
 /// <summary>A level of the game scene with the ledger, counting every channel a purchase raises.</summary>
 internal sealed class ShopYard : IDisposable
 {
-    private readonly List<(EventChannel Channel, Action Count)> _listeners = [];
-
     public ShopYard(int level = 2, int bucket = 0, Action<SettingsStore>? seed = null)
     {
         Run = new GameRun(store =>
@@ -22,23 +19,34 @@ internal sealed class ShopYard : IDisposable
             seed?.Invoke(store);
         }, startScene: LevelRules.SceneFor(bucket, level));
         Run.World.Step(3);
+        // The channels belong to this run's world, so the counters go with it.
         foreach (var (name, channel) in new[]
         {
             ("power", UpgradeManager.magnetPowerUp), ("size", UpgradeManager.magnetSizeUp), ("arm", UpgradeManager.magnetArmUp),
             ("fuel", UpgradeManager.fuelLenghtUp), ("predict", UpgradeManager.fuelPredictFloat),
-            ("drop", ThrowDropToFuel.throwDrop), ("dropOnly", ThrowDropToFuel.throwDropWithoutFuel),
         })
         {
             Raised[name] = 0;
-            void Count() => Raised[name]++;
-            channel.Add(Count);
-            _listeners.Add((channel, Count));
+            channel.Add(level =>
+            {
+                Raised[name]++;
+                Carried[name] = level;
+            });
+        }
+
+        foreach (var (name, channel) in new[] { ("drop", ThrowDropToFuel.throwDrop), ("dropOnly", ThrowDropToFuel.throwDropWithoutFuel) })
+        {
+            Raised[name] = 0;
+            channel.Add(() => Raised[name]++);
         }
     }
 
     public GameRun Run { get; }
 
     public Dictionary<string, int> Raised { get; } = [];
+
+    /// <summary>What each purchase channel carried the last time it was raised.</summary>
+    public Dictionary<string, int> Carried { get; } = [];
 
     public static UpgradeManager Ledger => UpgradeManager.Instance!;
 
@@ -51,13 +59,5 @@ internal sealed class ShopYard : IDisposable
         Assert.True(purchase.IsCompletedSuccessfully, purchase.Exception?.ToString());
     }
 
-    public void Dispose()
-    {
-        foreach (var (channel, count) in _listeners)
-        {
-            channel.Remove(count);
-        }
-
-        Run.Dispose();
-    }
+    public void Dispose() => Run.Dispose();
 }

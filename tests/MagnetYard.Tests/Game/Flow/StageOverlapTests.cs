@@ -48,7 +48,6 @@ public sealed class StageOverlapTests
 
     private static GameRun StartLevelOne()
     {
-        IKJoysticController.outFuelCounter = 0;
         var run = new GameRun(store =>
         {
             store.SetInt(StoredKeys.LevelAB, 0);

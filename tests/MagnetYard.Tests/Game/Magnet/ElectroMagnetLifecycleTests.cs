@@ -27,12 +27,13 @@ public sealed class ElectroMagnetLifecycleTests
         using var rig = new MagnetRig();
         var effects = Effects(rig, 3);
 
-        UpgradeManager.magnetSizeUp.Raise();
+        UpgradeManager.magnetSizeUp.Raise(1);
 
         Assert.Equal(145, rig.Magnet.magnetCapacity);
         Assert.Equal(1.3f, rig.Magnet.powerSize.X, 5);
         Assert.Equal(5.15f, rig.Magnet.outerRadius, 5);
-        Assert.Equal(1, rig.Store.GetInt(StoredKeys.UpgradeCountSize));
+        Assert.Equal(1, rig.Magnet.upgradeCountSize);
+        Assert.Equal(0, rig.Store.GetInt(StoredKeys.UpgradeCountSize)); // the ledger is the count's one writer
         Assert.Equal(((5.15f - 1.25f) * -4f * 0.15f) - 0.75f, rig.Store.GetFloat(StoredKeys.MagnetLocalPosY), 5);
         Assert.False(effects[0].GameObject.ActiveSelf);
         Assert.True(effects[1].GameObject.ActiveSelf);
@@ -44,9 +45,9 @@ public sealed class ElectroMagnetLifecycleTests
     {
         using var rig = new MagnetRig();
         var capacities = new List<int>();
-        for (var i = 0; i < 3; i++)
+        for (var level = 1; level <= 3; level++)
         {
-            UpgradeManager.magnetSizeUp.Raise();
+            UpgradeManager.magnetSizeUp.Raise(level);
             capacities.Add(rig.Magnet.magnetCapacity);
         }
 
@@ -54,12 +55,12 @@ public sealed class ElectroMagnetLifecycleTests
     }
 
     [Fact]
-    public void PowerPurchase_RaisesThePowerToOneAboveTheStoredCount()
+    public void PowerPurchase_RaisesThePowerToTheLevelItCarries()
     {
         using var rig = new MagnetRig(seed: s => s.SetInt(StoredKeys.UpgradeCountPower, 2));
         Assert.Equal(2, rig.Magnet.magnetPowerStage);
 
-        UpgradeManager.magnetPowerUp.Raise();
+        UpgradeManager.magnetPowerUp.Raise(3);
 
         Assert.Equal(3, rig.Magnet.magnetPowerStage);
     }
@@ -70,8 +71,8 @@ public sealed class ElectroMagnetLifecycleTests
         using var rig = new MagnetRig();
         rig.Magnet.Enabled = false;
 
-        UpgradeManager.magnetSizeUp.Raise();
-        UpgradeManager.magnetPowerUp.Raise();
+        UpgradeManager.magnetSizeUp.Raise(1);
+        UpgradeManager.magnetPowerUp.Raise(1);
 
         Assert.Equal(90, rig.Magnet.magnetCapacity);
         Assert.Equal(0, rig.Magnet.magnetPowerStage);

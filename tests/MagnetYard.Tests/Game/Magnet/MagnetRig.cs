@@ -21,10 +21,9 @@ internal sealed class MagnetRig : IDisposable
 
     public MagnetRig(int slots = 12, Action<SettingsStore>? seed = null)
     {
-        GameStatics.Reset();
         var store = new SettingsStore();
         seed?.Invoke(store);
-        World = new World(new WorldOptions { Seed = 1, Settings = store, AudioBackend = Audio });
+        World = TestWorld.Current(new World(new WorldOptions { Seed = 1, Settings = store, AudioBackend = Audio }));
 
         var go = new GameObject(World, "Magnet") { Tag = Tags.Magnet };
         var table = new Transform[slots];
@@ -93,8 +92,6 @@ internal sealed class MagnetRig : IDisposable
                 World.DestroyImmediate(root);
             }
         }
-
-        GameStatics.Reset();
     }
 
     /// <summary>A piece of scrap at rest inside the attraction box (its centre is 1.3 above the magnet).</summary>

@@ -22,7 +22,6 @@ internal sealed class FuelGauge : IDisposable
 
     public FuelGauge()
     {
-        GameStatics.Reset();
         World = TestWorld.Create();
         var canvas = UiBuilder.CreateCanvas(World).Transform;
         var money = UiBuilder.CreateText(canvas, "Money", "0");
@@ -90,7 +89,5 @@ internal sealed class FuelGauge : IDisposable
         {
             World.DestroyImmediate(root);
         }
-
-        GameStatics.Reset();
     }
 }

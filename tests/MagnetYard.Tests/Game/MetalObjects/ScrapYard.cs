@@ -15,7 +15,6 @@ internal sealed class ScrapYard : IDisposable
 
     public ScrapYard()
     {
-        GameStatics.Reset();
         World = TestWorld.Create();
         Slot = new GameObject(World, "Slot").Transform;
         Slot.Position = new Vector3(0f, 5f, 0f);
@@ -50,7 +49,6 @@ internal sealed class ScrapYard : IDisposable
     {
         ElectroMagnet.OnObjectFall.Remove(Fallen.Add);
         ElectroMagnet.playRandomSound.Remove(CountSound);
-        GameStatics.Reset();
     }
 
     private void CountSound() => Sounds++;
