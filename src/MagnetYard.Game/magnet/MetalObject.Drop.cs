@@ -7,7 +7,7 @@ namespace MagnetYard.Game.Magnet;
 /// <summary>Dropping off the magnet under a temporary rigid body (or a tween), and the return to rest.</summary>
 public sealed partial class MetalObject
 {
-    /// <summary>Objects left of this x when their body goes are in the grinder's area and are put away.</summary>
+    /// <summary>Objects left of this x when their body goes are in the grinder's area and are put away, except in bucket 1.</summary>
     private const float GrinderSideX = -7.17f;
 
     /// <summary>Nails and bolts weigh 0 capacity units, but a body needs some mass to fall at all.</summary>
@@ -116,7 +116,7 @@ public sealed partial class MetalObject
     // Called by name 7.5 s after the fall finished.
     private void DestroyRB()
     {
-        if (!OnGuidedLevel() && !isMoved && Transform.Position.X < GrinderSideX)
+        if (LevelContext.Of(World).Bucket != 1 && !isMoved && Transform.Position.X < GrinderSideX)
         {
             GameObject.SetActive(false);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Physics;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
 
@@ -99,11 +100,16 @@ public sealed class MetalObjectDropTests
     }
 
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(-8f, false)] // over the grinder's side: put away with its body
-    public void Drop_FreesTheObjectAfter3sAndRemovesItsBody145sAfterTheDrop(float x, bool staysActive)
+    [InlineData(0f, 0, 1, true)]
+    [InlineData(-8f, 0, 1, false)] // over the grinder's side: put away with its body
+    [InlineData(-8f, 0, 3, false)]
+    [InlineData(-8f, 1, 1, true)] // bucket 1 spares it, on the guided level...
+    [InlineData(-8f, 1, 3, true)] // ...and on every later level of its list
+    public void Drop_FreesTheObjectAfter3sAndRemovesItsBody145sAfterTheDrop(float x, int bucket, int level, bool staysActive)
     {
         using var yard = new ScrapYard();
+        yard.World.Settings.SetInt(StoredKeys.LevelAB, bucket);
+        yard.World.Settings.SetInt(StoredKeys.LevelIndex, level);
         var scrap = yard.Scrap(new Vector3(x, 3f, 0f));
         scrap.FakeJump();
 
