@@ -7,7 +7,7 @@ namespace MagnetYard.Game.Content;
 /// </summary>
 public sealed class LevelFile
 {
-    /// <summary>A name for people; not read by the game.</summary>
+    /// <summary>A name for people; the game only labels the level's items template with it.</summary>
     public string? name { get; set; }
 
     public string? propsPrefab { get; set; }

@@ -6,6 +6,7 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
+using ValueTypes = MagnetYard.Game.Magnet.MetalObject.ValueTypes;
 
 namespace MagnetYard.Game.Content;
 
@@ -37,38 +38,43 @@ public static class TemplateFactory
             table[kind.Name] = new ObjectTemplate(kind.Name, world => CreateScrap(world, kind, extra));
 
         // Greys differ a little per kind so a mixed heap still shows where one kind ends.
-        Scrap(new("Pipe", ScrapMeshes.Pipe, new(0.36f, 1.2f, 0.36f), new(0.57f, 0.57f, 0.59f), new(0.95f, 0.55f, 0.15f), 1, MetalObject.ValueTypes.LOW, 1));
-        Scrap(new("Exhaust", ScrapMeshes.Exhaust, new(0.5f, 0.9f, 0.5f), new(0.5f, 0.51f, 0.54f), new(0.2f, 0.75f, 0.7f), 2, MetalObject.ValueTypes.NORMAL, 1));
-        Scrap(new("Barrel", ScrapMeshes.Barrel, new(0.8f, 1f, 0.8f), new(0.61f, 0.6f, 0.57f), new(0.2f, 0.45f, 0.9f), 3, MetalObject.ValueTypes.MIDDLE, 2));
-        Scrap(new("Engine", ScrapMeshes.Engine, new(1f, 0.8f, 0.8f), new(0.45f, 0.46f, 0.48f), new(0.85f, 0.2f, 0.2f), 4, MetalObject.ValueTypes.HIGH, 3));
-        Scrap(new("Nail", ScrapMeshes.Nail, new(0.3f, 0.08f, 0.08f), null, new(0.7f, 0.7f, 0.72f), 0, MetalObject.ValueTypes.LOW, 0));
-        Scrap(new("Bolt", ScrapMeshes.Bolt, new(0.24f, 0.1f, 0.1f), null, new(0.62f, 0.6f, 0.5f), 0, MetalObject.ValueTypes.LOW, 0));
-        Scrap(new("Tyre", ScrapMeshes.Tyre, new(1.1f, 0.32f, 1.1f), new(0.42f, 0.42f, 0.44f), new(0.15f, 0.15f, 0.17f), 2, MetalObject.ValueTypes.VERY_HIGH, 2));
-        Scrap(new("Safe", ScrapMeshes.Safe, new(0.8f), new(0.53f, 0.54f, 0.51f), new(0.35f, 0.4f, 0.3f), 4, MetalObject.ValueTypes.ULTRA_HIGH, 4));
-        Scrap(new("Fridge", ScrapMeshes.Fridge, new(0.8f, 1.6f, 0.7f), new(0.66f, 0.66f, 0.67f), new(0.92f, 0.92f, 0.95f), 3, MetalObject.ValueTypes.HIGH, 3));
-        Scrap(new("Truck", ScrapMeshes.Truck, new(2.4f, 1.1f, 1.2f), null, new(0.8f, 0.65f, 0.1f), 5, MetalObject.ValueTypes.ULTRA_HIGH, 6));
-        Scrap(new("LevelEndItem", () => MeshLibrary.Shared.Box(new Vector3(1.6f)), new(1.6f), null, new(1f, 0.85f, 0.2f), 5, MetalObject.ValueTypes.SHINYITEM1, 8), LevelEnd);
-
-        // The yard's level-end prize: a heavy item that is squashed flat in the grinder's mouth
-        // and stays there until the grinder takes it.
-        Scrap(new("Tank", ScrapMeshes.Tank, new(2.9f, 1.3f, 1.6f), null, new(0.36f, 0.44f, 0.22f), 5, MetalObject.ValueTypes.SHINYITEM1, 8), m =>
-        {
-            LevelEnd(m);
-            m.isHeavyObjectForGrinder = true;
-            m.isTank = true;
-            m.Y = true;
-            m.shakeEulerAngles = TankSettle;
-        });
+        Scrap(new() { Name = "Pipe",         Mesh = ScrapMeshes.Pipe,    Stage = 1, Value = ValueTypes.LOW,        Mass = 1, Bounds = new(0.36f, 1.2f, 0.36f), Grey = new(0.57f, 0.57f, 0.59f), Colour = new(0.95f, 0.55f, 0.15f) });
+        Scrap(new() { Name = "Exhaust",      Mesh = ScrapMeshes.Exhaust, Stage = 2, Value = ValueTypes.NORMAL,     Mass = 1, Bounds = new(0.5f, 0.9f, 0.5f),   Grey = new(0.5f, 0.51f, 0.54f),  Colour = new(0.2f, 0.75f, 0.7f) });
+        Scrap(new() { Name = "Barrel",       Mesh = ScrapMeshes.Barrel,  Stage = 3, Value = ValueTypes.MIDDLE,     Mass = 2, Bounds = new(0.8f, 1f, 0.8f),     Grey = new(0.61f, 0.6f, 0.57f),  Colour = new(0.2f, 0.45f, 0.9f) });
+        Scrap(new() { Name = "Engine",       Mesh = ScrapMeshes.Engine,  Stage = 4, Value = ValueTypes.HIGH,       Mass = 3, Bounds = new(1f, 0.8f, 0.8f),     Grey = new(0.45f, 0.46f, 0.48f), Colour = new(0.85f, 0.2f, 0.2f) });
+        Scrap(new() { Name = "Nail",         Mesh = ScrapMeshes.Nail,    Stage = 0, Value = ValueTypes.LOW,        Mass = 0, Bounds = new(0.3f, 0.08f, 0.08f), Grey = null,                     Colour = new(0.7f, 0.7f, 0.72f) });
+        Scrap(new() { Name = "Bolt",         Mesh = ScrapMeshes.Bolt,    Stage = 0, Value = ValueTypes.LOW,        Mass = 0, Bounds = new(0.24f, 0.1f, 0.1f),  Grey = null,                     Colour = new(0.62f, 0.6f, 0.5f) });
+        Scrap(new() { Name = "Tyre",         Mesh = ScrapMeshes.Tyre,    Stage = 2, Value = ValueTypes.VERY_HIGH,  Mass = 2, Bounds = new(1.1f, 0.32f, 1.1f), Grey = new(0.42f, 0.42f, 0.44f), Colour = new(0.15f, 0.15f, 0.17f) });
+        Scrap(new() { Name = "Safe",         Mesh = ScrapMeshes.Safe,    Stage = 4, Value = ValueTypes.ULTRA_HIGH, Mass = 4, Bounds = new(0.8f),               Grey = new(0.53f, 0.54f, 0.51f), Colour = new(0.35f, 0.4f, 0.3f) });
+        Scrap(new() { Name = "Fridge",       Mesh = ScrapMeshes.Fridge,  Stage = 3, Value = ValueTypes.HIGH,       Mass = 3, Bounds = new(0.8f, 1.6f, 0.7f),   Grey = new(0.66f, 0.66f, 0.67f), Colour = new(0.92f, 0.92f, 0.95f) });
+        Scrap(new() { Name = "Truck",        Mesh = ScrapMeshes.Truck,   Stage = 5, Value = ValueTypes.ULTRA_HIGH, Mass = 6, Bounds = new(2.4f, 1.1f, 1.2f),   Grey = null,                     Colour = new(0.8f, 0.65f, 0.1f) });
+        Scrap(new() { Name = "LevelEndItem", Mesh = LevelEndBox,         Stage = 5, Value = ValueTypes.SHINYITEM1, Mass = 8, Bounds = new(1.6f),               Grey = null,                     Colour = new(1f, 0.85f, 0.2f) }, LevelEnd);
+        Scrap(new() { Name = "Tank",         Mesh = ScrapMeshes.Tank,    Stage = 5, Value = ValueTypes.SHINYITEM1, Mass = 8, Bounds = new(2.9f, 1.3f, 1.6f),   Grey = null,                     Colour = new(0.36f, 0.44f, 0.22f) }, Tank);
 
         table["Yard"] = new ObjectTemplate("Yard", CreateYard);
         table["Fence"] = new ObjectTemplate("Fence", CreateFence);
         return table;
     }
 
+    private static Mesh LevelEndBox() => MeshLibrary.Shared.Box(new Vector3(1.6f));
+
     private static void LevelEnd(MetalObject m)
     {
         m.isLevelEndItem = true;
         m.progressType = ProgressType.Level4;
+    }
+
+    /// <summary>
+    /// The yard's level-end prize: a heavy item that is squashed flat in the grinder's mouth
+    /// and stays there until the grinder takes it.
+    /// </summary>
+    private static void Tank(MetalObject m)
+    {
+        LevelEnd(m);
+        m.isHeavyObjectForGrinder = true;
+        m.isTank = true;
+        m.Y = true;
+        m.shakeEulerAngles = TankSettle;
     }
 
     private static GameObject CreateScrap(World world, ScrapKind kind, Action<MetalObject>? extra)
