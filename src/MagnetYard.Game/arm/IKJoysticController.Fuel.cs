@@ -3,9 +3,7 @@ using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Mathematics;
-using MagnetYard.Engine.UI;
 using MagnetYard.Game.Core;
-using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Services;
 
@@ -30,22 +28,6 @@ public sealed partial class IKJoysticController
     private static readonly Color FuelRed = new(1f, 0f, 0f, 1f);
     private static readonly Color FuelYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
     private static readonly Color FuelGreen = new(0f, 1f, 0f, 1f);
-
-    /// <summary>The fuel bar; its fill and colour show the tank.</summary>
-    public Image fillSlider = null!;
-
-    public float magnetFuelCapacity = 20f;
-
-    /// <summary>The largest capacity, and the bar's full scale.</summary>
-    public float magnetFuelMaxCapacity = 60f;
-
-    /// <summary>Fuel left, in seconds of steering.</summary>
-    public float magnetFuel = 20f;
-
-    public UpgradeManager upgradeManager = null!;
-    public float fuelIncreasePerUpgrade = 2.6f;
-    public RemoteValues? remoteValues;
-    public bool tuttorialOn = true;
 
     /// <summary>While on, steering burns nothing; the grinder turns it off with its first money piece.</summary>
     public bool TuttorialOn

@@ -4,6 +4,7 @@ using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Physics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
+using MagnetYard.Engine.UI;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
@@ -38,6 +39,24 @@ public sealed partial class IKJoysticController : Behaviour
     /// <summary>The arm shows a new variant: its length index.</summary>
     public static EventChannel<float> robotArmRadiusUp => GameChannels.Current.RobotArmRadiusUp;
 
+    // The fuel tank.
+    /// <summary>The fuel bar; its fill and colour show the tank.</summary>
+    public Image fillSlider = null!;
+
+    public float magnetFuelCapacity = 20f;
+
+    /// <summary>The largest capacity, and the bar's full scale.</summary>
+    public float magnetFuelMaxCapacity = 60f;
+
+    /// <summary>Fuel left, in seconds of steering.</summary>
+    public float magnetFuel = 20f;
+
+    public UpgradeManager upgradeManager = null!;
+    public float fuelIncreasePerUpgrade = 2.6f;
+    public RemoteValues? remoteValues;
+    public bool tuttorialOn = true;
+
+    // The steering.
     public GameObject movedObject = null!;
 
     /// <summary>Top speed the ramp climbs to, world units per second.</summary>

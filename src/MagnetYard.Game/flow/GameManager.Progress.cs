@@ -10,8 +10,6 @@ namespace MagnetYard.Game.Flow;
 // Level progress, the level end and the per-frame duties of the level manager.
 public sealed partial class GameManager
 {
-    private bool _levelEndStarted;
-
     /// <summary>Ground mass as a share of the level's total.</summary>
     public float ProgressRatio => (float)fillAmountProgress / (float)totalObjectnumber;
 

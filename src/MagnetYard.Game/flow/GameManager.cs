@@ -87,6 +87,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The rewarded advert unit the shop stage preloads.</summary>
     public string rewardedAdUnitId = string.Empty;
 
+    // Set once the level end has begun, so a second crossing of the line cannot start it again.
+    private bool _levelEndStarted;
+
     /// <summary>The level-items instance of the level being played.</summary>
     public GameObject? LevelItemsInstance { get; private set; }
 
