@@ -43,7 +43,7 @@ public sealed class Autoplayer
             return;
         }
 
-        var manager = GameManager.Instance;
+        var manager = _world.Get<GameManager>();
         if (manager is null || manager.IsDestroyed)
         {
             _pilot.Release();

@@ -15,11 +15,11 @@ internal sealed class GameRun : IDisposable
 
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
-    public GameRun(Action<SettingsStore>? seed = null, GameSceneOptions? options = null, int startScene = SceneIndices.StartUp)
+    public GameRun(Action<SettingsStore>? seed = null, GameSceneOptions? options = null, int startScene = SceneIndices.StartUp, int randomSeed = 1)
     {
         var store = new SettingsStore();
         seed?.Invoke(store);
-        World = TestWorld.Current(new World(new WorldOptions { Seed = 1, Settings = store }));
+        World = TestWorld.Current(new World(new WorldOptions { Seed = randomSeed, Settings = store }));
 
         // Game code a test calls between frames runs on the game's main thread, as a button would:
         // its awaits resume in the frame loop, never on a pool thread.
