@@ -48,45 +48,58 @@ internal sealed record HostOptions
 
     public int Height { get; init; } = 960;
 
-    /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> naming it.</summary>
+    /// <summary>Parses the arguments; a bad one throws <see cref="CommandLineException"/> naming it.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            string Value() => i + 1 < args.Count ? args[++i] : throw new CommandLineException($"{arg} needs a value");
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
                 "--frames" => options with { Frames = ParseLong(arg, Value(), 0) },
                 "--seed" => options with { Seed = (int)ParseLong(arg, Value(), int.MinValue, int.MaxValue) },
-                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value()) },
-                "--data-dir" => options with { DataDir = Path.GetFullPath(Value()) },
+                "--screenshot" => options with { ScreenshotPath = FullPath(Value()) },
+                "--data-dir" => options with { DataDir = FullPath(Value()) },
                 "--autoplay" => options with { Autoplay = true },
-                "--report" => options with { ReportPath = Path.GetFullPath(Value()) },
+                "--report" => options with { ReportPath = FullPath(Value()) },
                 "--bench" => options with { Bench = true },
                 "--demo" => options with { Demo = true },
                 "--editor" => options with { Editor = true },
                 "--size" => ParseSize(options, arg, Value()),
                 "--help" or "-h" => options with { Help = true },
-                _ => throw new ArgumentException($"unknown option '{arg}'"),
+                _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }
 
         return options;
     }
 
+    /// <summary>An empty or malformed path is a bad command line, reported in the runtime's words.</summary>
+    private static string FullPath(string text)
+    {
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (ArgumentException e)
+        {
+            throw new CommandLineException(e.Message, e);
+        }
+    }
+
     private static long ParseLong(string option, string text, long min, long max = long.MaxValue) =>
         long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max
             ? v
-            : throw new ArgumentException($"{option} expects a whole number of at least {min}, not '{text}'");
+            : throw new CommandLineException($"{option} expects a whole number of at least {min}, not '{text}'");
 
     private static HostOptions ParseSize(HostOptions options, string option, string text)
     {
         var parts = text.Split('x', 'X');
         return parts.Length == 2
             ? options with { Width = (int)ParseLong(option, parts[0], 64, 8192), Height = (int)ParseLong(option, parts[1], 64, 8192) }
-            : throw new ArgumentException($"{option} expects WIDTHxHEIGHT, not '{text}'");
+            : throw new CommandLineException($"{option} expects WIDTHxHEIGHT, not '{text}'");
     }
 }

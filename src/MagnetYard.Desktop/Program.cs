@@ -1,6 +1,7 @@
 using MagnetYard.Engine.Diagnostics;
 
 using MagnetYard.Desktop.Bench;
+using MagnetYard.Desktop.Platform;
 
 namespace MagnetYard.Desktop;
 
@@ -13,7 +14,7 @@ internal static class Program
         {
             options = HostOptions.Parse(args);
         }
-        catch (ArgumentException e)
+        catch (CommandLineException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             Console.Error.WriteLine(HostOptions.Usage);
@@ -31,7 +32,7 @@ internal static class Program
         {
             return options.Bench ? Benchmarks.Run(options) : GameSession.Run(options);
         }
-        catch (InvalidOperationException e) when (e.Message.StartsWith("no display", StringComparison.Ordinal))
+        catch (NoDisplayException e)
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 3;

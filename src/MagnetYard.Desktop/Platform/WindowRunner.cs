@@ -54,7 +54,7 @@ internal sealed class WindowRunner : IDisposable
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            throw new InvalidOperationException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
+            throw new NoDisplayException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
         }
 
         return new WindowRunner(options, dataDir, unthrottled);

@@ -5,9 +5,8 @@ namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
 /// Uploads engine meshes to the GPU once per mesh version. Geometry is expanded to
-/// unindexed triangles (so no 16-bit index limit) and mirrored in z, from the game's
-/// left-handed world to raylib's right-handed one, the only place that conversion happens
-/// for geometry.
+/// unindexed triangles (so no 16-bit index limit) and carried into raylib's world by
+/// <see cref="Handedness"/>.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -33,7 +32,6 @@ internal sealed class GpuMeshCache : IDisposable
         var normals = gpu.NormalsAs<float>();
         for (var t = 0; t < indices.Length; t += 3)
         {
-            // Mirroring both the geometry and the camera keeps the on-screen winding.
             Write(mesh, indices[t], t, vertices, normals);
             Write(mesh, indices[t + 1], t + 1, vertices, normals);
             Write(mesh, indices[t + 2], t + 2, vertices, normals);
@@ -56,13 +54,13 @@ internal sealed class GpuMeshCache : IDisposable
 
     private static void Write(EngineMesh mesh, int source, int target, Span<float> vertices, Span<float> normals)
     {
-        var v = mesh.Vertices[source];
-        var n = mesh.Normals[source];
+        var v = Handedness.ToRaylib(mesh.Vertices[source]);
+        var n = Handedness.ToRaylib(mesh.Normals[source]);
         vertices[target * 3] = v.X;
         vertices[(target * 3) + 1] = v.Y;
-        vertices[(target * 3) + 2] = -v.Z;
+        vertices[(target * 3) + 2] = v.Z;
         normals[target * 3] = n.X;
         normals[(target * 3) + 1] = n.Y;
-        normals[(target * 3) + 2] = -n.Z;
+        normals[(target * 3) + 2] = n.Z;
     }
 }

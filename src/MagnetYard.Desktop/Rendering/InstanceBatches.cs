@@ -6,12 +6,10 @@ namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
 /// Instance matrices grouped by mesh, rebuilt every frame without allocating once the
-/// arrays have grown to the scene's size. Each matrix is already in raylib's layout.
+/// arrays have grown to the scene's size. Each matrix is already in raylib's world and layout.
 /// </summary>
 internal sealed class InstanceBatches
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     private readonly Dictionary<EngineMesh, Batch> _batches = [];
     private readonly List<Batch> _active = [];
 
@@ -44,9 +42,9 @@ internal sealed class InstanceBatches
             _active.Add(batch);
         }
 
-        // Conjugate by the z mirror (the mesh is stored mirrored), then carry the colour in
-        // the spare column; the transpose puts it in the row the shader reads.
-        var m = Mirror * world * Mirror;
+        // Into raylib's world, then the colour in the spare column; the transpose puts it in
+        // the row the shader reads.
+        var m = Handedness.ToRaylib(world);
         m.M14 = color.R;
         m.M24 = color.G;
         m.M34 = color.B;

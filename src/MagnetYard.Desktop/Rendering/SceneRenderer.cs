@@ -3,7 +3,6 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using Raylib_cs;
-using EngineCamera = MagnetYard.Engine.Rendering.Camera;
 using EngineColor = MagnetYard.Engine.Mathematics.Color;
 using EngineMesh = MagnetYard.Engine.Rendering.Mesh;
 
@@ -43,8 +42,8 @@ internal sealed class SceneRenderer : IDisposable
 
         Collect(world);
         var light = registry.LightDirection;
-        _shader.SetLight(Vector3.Normalize(new Vector3(light.X, light.Y, -light.Z)), new Vector3(0.42f));
-        Raylib.BeginMode3D(ToRaylib(camera));
+        _shader.SetLight(Vector3.Normalize(Handedness.ToRaylib(light)), new Vector3(0.42f));
+        Raylib.BeginMode3D(Handedness.ToRaylib(camera));
         Rlgl.DisableBackfaceCulling();
         LastDrawCalls = 0;
         DrawOpaque(_batches);
@@ -154,22 +153,6 @@ internal sealed class SceneRenderer : IDisposable
             up.X, up.Y, up.Z, 0f,
             depth.X, depth.Y, depth.Z, 0f,
             centre.X, centre.Y, centre.Z, 1f);
-    }
-
-    private static Camera3D ToRaylib(EngineCamera camera)
-    {
-        var t = camera.Transform;
-        var p = t.Position;
-        var f = t.Forward;
-        var u = t.Up;
-        return new Camera3D
-        {
-            Position = new Vector3(p.X, p.Y, -p.Z),
-            Target = new Vector3(p.X + f.X, p.Y + f.Y, -(p.Z + f.Z)),
-            Up = new Vector3(u.X, u.Y, -u.Z),
-            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
-            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
-        };
     }
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(

@@ -7,20 +7,8 @@ namespace MagnetYard.Engine.Physics;
 // two resting things are kept as they are, without being looked at again.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _active = [];
-    private readonly List<Collider> _candidates = [];
-    private readonly List<ContactPair> _stepPairs = [];
-    private readonly List<ContactPair> _triggerPairs = [];
-    private readonly List<Collider> _triggers = [];
-    private readonly Stack<ContactPair> _sparePairs = new();
-    private readonly ManifoldPoint[] _points = new ManifoldPoint[8];
-    private int _queryStamp;
-
     // Angular impulse a ball's contact can resist, per unit of normal impulse and radius.
     private const float RollingResistance = 0.05f;
-
-    /// <summary>Solid and trigger pairs alive now.</summary>
-    public int PairCount { get; private set; }
 
     private void CollectActive()
     {
@@ -120,6 +108,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Collision enter or stay for each solid pair touching after the solve.</summary>
+    private void RecordCollisionEvents()
+    {
+        foreach (var pair in _stepPairs)
+        {
+            var touching = pair.MinSeparation <= TouchDistance;
+            if (touching)
+            {
+                _contactEvents.Add(pair.Touching ? ContactEventKind.CollisionStay : ContactEventKind.CollisionEnter, pair);
+            }
+
+            pair.Touching = touching;
+        }
+    }
+
     private bool CanTouch(Collider c, Collider o)
     {
         var a = c.Body;
@@ -156,7 +159,7 @@ public sealed partial class PhysicsWorld
             // "heading into" whatever lies below it.
             var towardSleeper = pair.A == other ? pair.Normal : -pair.Normal;
             var approach = Vector3.Dot(pusher.RawVelocity, towardSleeper);
-            if (pair.MinSeparation > TouchDistance && approach <= SleepLinearSpeed)
+            if (pair.MinSeparation > TouchDistance && approach <= SleepIslands.LinearSpeed)
             {
                 return;
             }
@@ -228,7 +231,7 @@ public sealed partial class PhysicsWorld
             var pair = _triggerPairs[i];
             if (pair.Stamp != _stepStamp && (pair.A.ActiveStamp == _stepStamp || pair.B.ActiveStamp == _stepStamp))
             {
-                AddEvent(ContactEventKind.TriggerExit, pair);
+                _contactEvents.Add(ContactEventKind.TriggerExit, pair);
                 RemovePair(pair);
             }
         }
@@ -237,7 +240,7 @@ public sealed partial class PhysicsWorld
         {
             if (pair.CreatedStamp != _stepStamp)
             {
-                AddEvent(ContactEventKind.TriggerStay, pair);
+                _contactEvents.Add(ContactEventKind.TriggerStay, pair);
             }
         }
     }
@@ -271,7 +274,7 @@ public sealed partial class PhysicsWorld
             if (pair is null)
             {
                 pair = CreatePair(c, o, true);
-                AddEvent(ContactEventKind.TriggerEnter, pair);
+                _contactEvents.Add(ContactEventKind.TriggerEnter, pair);
             }
 
             pair.Stamp = _stepStamp;

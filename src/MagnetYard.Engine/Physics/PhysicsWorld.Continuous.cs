@@ -10,8 +10,6 @@ public sealed partial class PhysicsWorld
 {
     private const int BisectionSteps = 8;
 
-    private readonly List<Collider> _obstacles = [];
-
     private void SweepAgainstThinColliders(Rigidbody body, Vector3 startCenter, Quaternion startRotation)
     {
         var endCenter = body.CenterOfMass;

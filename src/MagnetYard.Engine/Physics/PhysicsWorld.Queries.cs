@@ -6,8 +6,6 @@ namespace MagnetYard.Engine.Physics;
 // Overlap queries. They see transforms written this frame; results come in no set order.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _found = [];
-
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         Overlap(SphereQuery(center, radius), layerMask, triggers, int.MaxValue);

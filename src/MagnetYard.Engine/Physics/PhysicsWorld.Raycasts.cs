@@ -7,8 +7,6 @@ namespace MagnetYard.Engine.Physics;
 // before the cell being entered, so a short ray never looks at the far end of the level.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<RaycastHit> _hits = [];
-
     /// <summary>The nearest collider along the ray, within <paramref name="maxDistance"/>. A ray starting inside a collider does not hit it.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {

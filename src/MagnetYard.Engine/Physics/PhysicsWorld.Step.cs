@@ -17,20 +17,9 @@ public sealed partial class PhysicsWorld
     // Surfaces this close count as touching for callbacks and islands.
     private const float TouchDistance = 0.01f;
 
-    private const float SleepLinearSpeed = 0.06f;
-    private const float SleepAngularSpeed = 0.1f;
-    private const float TimeToSleep = 0.5f;
-
     // Past these a kinematic body's transform jump between steps counts as a teleport.
     private const float MaxKinematicStride = 1f;
     private const float MinKinematicTurnCosine = 0.966f;
-
-    private readonly ContactSolver _solver = new();
-    private readonly List<Rigidbody> _movingKinematic = [];
-    private readonly List<Rigidbody> _sleepers = [];
-    private int[] _islandParent = new int[64];
-    private float[] _islandRest = new float[64];
-    private int _stepStamp;
 
     internal void Step(float deltaTime)
     {
@@ -70,7 +59,7 @@ public sealed partial class PhysicsWorld
             StepTicks += Stopwatch.GetTimestamp() - started;
         }
 
-        DispatchEvents();
+        _contactEvents.Dispatch();
     }
 
     /// <summary>MovePosition on a dynamic body is a teleport; write it now so the sync below picks it up.</summary>
@@ -278,74 +267,15 @@ public sealed partial class PhysicsWorld
         _moveQueue.Clear();
     }
 
-    /// <summary>Bodies still for long enough sleep, a whole touching group at a time so a pile never sleeps half-way.</summary>
+    /// <summary>Bodies still for long enough sleep, a whole touching group at a time.</summary>
     private void UpdateSleep(float dt)
     {
-        var count = _awake.Count;
-        if (_islandParent.Length < count)
-        {
-            _islandParent = new int[count * 2];
-            _islandRest = new float[count * 2];
-        }
-
-        var linear = SleepLinearSpeed * SleepLinearSpeed;
-        var angular = SleepAngularSpeed * SleepAngularSpeed;
-        for (var i = 0; i < count; i++)
-        {
-            var body = _awake[i];
-            // The push-out pass moves a buried body without giving it velocity; it must not
-            // doze off half-way out of the floor.
-            var still = body.RawVelocity.LengthSquared() < linear && body.RawAngularVelocity.LengthSquared() < angular && body.PushSpeed < SleepLinearSpeed;
-            body.SleepTimer = still ? body.SleepTimer + dt : 0f;
-            _islandParent[i] = i;
-            _islandRest[i] = float.PositiveInfinity;
-        }
-
-        foreach (var pair in _stepPairs)
-        {
-            if (pair.Touching && pair.A.Body is { AwakeIndex: >= 0 } a && pair.B.Body is { AwakeIndex: >= 0 } b)
-            {
-                var ra = Root(a.AwakeIndex);
-                var rb = Root(b.AwakeIndex);
-                if (ra != rb)
-                {
-                    _islandParent[ra] = rb;
-                }
-            }
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            var root = Root(i);
-            _islandRest[root] = MathF.Min(_islandRest[root], _awake[i].SleepTimer);
-        }
-
-        _sleepers.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            if (_islandRest[Root(i)] >= TimeToSleep)
-            {
-                _sleepers.Add(_awake[i]);
-            }
-        }
-
-        foreach (var body in _sleepers)
+        foreach (var body in _islands.FindSleepers(_awake, _stepPairs, dt))
         {
             PutToSleep(body);
         }
 
-        _sleepers.Clear();
-    }
-
-    private int Root(int i)
-    {
-        while (_islandParent[i] != i)
-        {
-            _islandParent[i] = _islandParent[_islandParent[i]];
-            i = _islandParent[i];
-        }
-
-        return i;
+        _islands.Clear();
     }
 
     private void FinishStep()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Engine.Physics;
 
@@ -7,13 +6,6 @@ namespace MagnetYard.Engine.Physics;
 // moves whenever it or a parent moves, so one integer per collider says whether to look.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Rigidbody> _movedKinematic = [];
-
-    // By collider slot: its transform and the version last seen. Kept apart from the
-    // colliders so the scan below reads one object per collider, not two.
-    private Transform[] _syncTransforms = new Transform[256];
-    private int[] _syncVersions = new int[256];
-
     /// <summary>
     /// Picks up every collider moved by writing its transform since the last look. Steps and
     /// queries do this themselves; call it only to read <see cref="Collider.Bounds"/> of many

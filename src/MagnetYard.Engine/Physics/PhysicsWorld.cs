@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
     internal const float CellSize = 2f;
 
     private readonly World _world;
-    private readonly uint[] _layerCollisions = new uint[32];
+    private readonly LayerMatrix _layers = new();
     private readonly SpatialHash _hash = new(CellSize);
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
@@ -30,11 +30,43 @@ public sealed partial class PhysicsWorld
     // Set while the step walks the awake list; a wake asked for then waits for the step's end.
     private bool _deferWakes;
 
+    // One step's work: the solver, the kinematic bodies moving in it, the colliders that
+    // look for partners and the solid pairs they confirmed. The stamp tells this step's
+    // marks from older ones.
+    private readonly ContactSolver _solver = new();
+    private readonly List<Rigidbody> _movingKinematic = [];
+    private readonly List<Collider> _active = [];
+    private readonly List<ContactPair> _stepPairs = [];
+    private readonly SleepIslands _islands = new();
+    private readonly ContactDispatcher _contactEvents;
+    private int _stepStamp;
+
+    // Pairs live from the step that found them until they come apart; spent ones are reused.
+    private readonly List<ContactPair> _triggerPairs = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly Stack<ContactPair> _sparePairs = new();
+
+    // Scratch for the narrow phase, grid searches, sweeps and queries; each is empty between calls.
+    private readonly ManifoldPoint[] _points = new ManifoldPoint[8];
+    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _obstacles = [];
+    private readonly List<Collider> _found = [];
+    private readonly List<RaycastHit> _hits = [];
+    private int _queryStamp;
+
+    // Kinematic bodies the game moved by writing their transforms since the last step.
+    private readonly List<Rigidbody> _movedKinematic = [];
+
+    // By collider slot: its transform and the version last seen. Kept apart from the
+    // colliders so the sync scan reads one object per collider, not two.
+    private Transform[] _syncTransforms = new Transform[256];
+    private int[] _syncVersions = new int[256];
+
     public PhysicsWorld(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         _world = world;
-        Array.Fill(_layerCollisions, uint.MaxValue);
+        _contactEvents = new ContactDispatcher(world);
     }
 
     public World World => _world;
@@ -50,6 +82,9 @@ public sealed partial class PhysicsWorld
 
     public int AwakeBodyCount => _awake.Count;
 
+    /// <summary>Solid and trigger pairs alive now.</summary>
+    public int PairCount { get; private set; }
+
     /// <summary>
     /// When set, each step adds the time it took to <see cref="StepTicks"/>. Off, a step only
     /// reads the flag; the benchmark turns it on to split the physics out of the frame.
@@ -63,30 +98,11 @@ public sealed partial class PhysicsWorld
     public long StepTicks { get; private set; }
 
     /// <summary>Stops (or, with <paramref name="ignore"/> false, restarts) contacts and trigger events between two layers.</summary>
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
-    {
-        CheckLayer(layerA, nameof(layerA));
-        CheckLayer(layerB, nameof(layerB));
-        if (ignore)
-        {
-            _layerCollisions[layerA] &= ~(1u << layerB);
-            _layerCollisions[layerB] &= ~(1u << layerA);
-        }
-        else
-        {
-            _layerCollisions[layerA] |= 1u << layerB;
-            _layerCollisions[layerB] |= 1u << layerA;
-        }
-    }
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.SetIgnored(layerA, layerB, ignore);
 
-    public bool GetIgnoreLayerCollision(int layerA, int layerB)
-    {
-        CheckLayer(layerA, nameof(layerA));
-        CheckLayer(layerB, nameof(layerB));
-        return !LayersCollide(layerA, layerB);
-    }
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => _layers.IsIgnored(layerA, layerB);
 
-    internal bool LayersCollide(int layerA, int layerB) => (_layerCollisions[layerA] & (1u << layerB)) != 0;
+    internal bool LayersCollide(int layerA, int layerB) => _layers.Collide(layerA, layerB);
 
     /// <summary>The nearest enabled body on the collider's object or above it.</summary>
     internal static Rigidbody? FindBody(Collider c)
@@ -404,14 +420,6 @@ public sealed partial class PhysicsWorld
         {
             c.InMovedList = true;
             _moved.Add(c);
-        }
-    }
-
-    private static void CheckLayer(int layer, string name)
-    {
-        if (layer is < 0 or > 31)
-        {
-            throw new ArgumentOutOfRangeException(name, layer, "layers run from 0 to 31");
         }
     }
 }

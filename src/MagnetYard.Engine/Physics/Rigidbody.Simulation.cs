@@ -3,67 +3,10 @@ using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Engine.Physics;
 
-// State the physics world keeps on the body between steps.
+// What the physics world does with the body: its pose, its mass properties and pending moves.
 public sealed partial class Rigidbody
 {
-    internal int BodySlot { get; set; } = -1;
-
-    /// <summary>Index in the world's awake list; -1 while asleep, kinematic or unregistered.</summary>
-    internal int AwakeIndex { get; set; } = -1;
-
-    /// <summary>Index in this step's solver bodies; 0 (the fixed body) when it takes no part.</summary>
-    internal int SolverIndex { get; set; }
-
-    internal int TransformVersion { get; set; }
-
-    internal Transform CachedTransform { get; private set; } = null!;
-
-    internal List<Collider> Colliders { get; } = [];
-
-    internal bool MassDirty { get; set; } = true;
-
-    internal Vector3 LocalCenterOfMass { get; private set; }
-
-    internal Vector3 InverseInertiaLocal { get; private set; } = Vector3.One;
-
-    internal Vector3 LinearMask { get; private set; } = Vector3.One;
-
-    internal Vector3 AngularMask { get; private set; } = Vector3.One;
-
     internal float InverseMass => 1f / _mass;
-
-    internal float SleepTimer { get; set; }
-
-    /// <summary>Speed the push-out pass moved the body at last step; a body still digging out of an overlap is not at rest.</summary>
-    internal float PushSpeed { get; set; }
-
-    internal Vector3 ForceAccumulator { get; set; }
-
-    internal Vector3 TorqueAccumulator { get; set; }
-
-    internal Vector3 AngularAccelerationAccumulator { get; set; }
-
-    internal bool HasPendingPosition { get; set; }
-
-    internal bool HasPendingRotation { get; set; }
-
-    internal Vector3 PendingPosition { get; set; }
-
-    internal Quaternion PendingRotation { get; set; } = Quaternion.Identity;
-
-    internal bool InMoveQueue { get; set; }
-
-    /// <summary>Pose at the end of the last step; a kinematic body moved by its transform pushes with the difference.</summary>
-    internal Vector3 LastStepPosition { get; set; }
-
-    internal Quaternion LastStepRotation { get; set; } = Quaternion.Identity;
-
-    internal bool MovedExternally { get; set; }
-
-    /// <summary>Centre of mass and rotation the step integrates; the transform follows them.</summary>
-    internal Vector3 CenterOfMass;
-
-    internal Quaternion Orientation = Quaternion.Identity;
 
     internal Vector3 RawVelocity
     {

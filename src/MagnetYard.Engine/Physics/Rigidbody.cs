@@ -21,6 +21,64 @@ public sealed partial class Rigidbody : Component
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
+    // What the physics world keeps on the body between steps; it reads and writes these directly.
+    internal int BodySlot { get; set; } = -1;
+
+    /// <summary>Index in the world's awake list; -1 while asleep, kinematic or unregistered.</summary>
+    internal int AwakeIndex { get; set; } = -1;
+
+    /// <summary>Index in this step's solver bodies; 0 (the fixed body) when it takes no part.</summary>
+    internal int SolverIndex { get; set; }
+
+    internal int TransformVersion { get; set; }
+
+    internal Transform CachedTransform { get; private set; } = null!;
+
+    internal List<Collider> Colliders { get; } = [];
+
+    internal bool MassDirty { get; set; } = true;
+
+    internal Vector3 LocalCenterOfMass { get; private set; }
+
+    internal Vector3 InverseInertiaLocal { get; private set; } = Vector3.One;
+
+    internal Vector3 LinearMask { get; private set; } = Vector3.One;
+
+    internal Vector3 AngularMask { get; private set; } = Vector3.One;
+
+    internal float SleepTimer { get; set; }
+
+    /// <summary>Speed the push-out pass moved the body at last step; a body still digging out of an overlap is not at rest.</summary>
+    internal float PushSpeed { get; set; }
+
+    internal Vector3 ForceAccumulator { get; set; }
+
+    internal Vector3 TorqueAccumulator { get; set; }
+
+    internal Vector3 AngularAccelerationAccumulator { get; set; }
+
+    internal bool HasPendingPosition { get; set; }
+
+    internal bool HasPendingRotation { get; set; }
+
+    internal Vector3 PendingPosition { get; set; }
+
+    internal Quaternion PendingRotation { get; set; } = Quaternion.Identity;
+
+    internal bool InMoveQueue { get; set; }
+
+    /// <summary>Pose at the end of the last step; a kinematic body moved by its transform pushes with the difference.</summary>
+    internal Vector3 LastStepPosition { get; set; }
+
+    internal Quaternion LastStepRotation { get; set; } = Quaternion.Identity;
+
+    internal bool MovedExternally { get; set; }
+
+    /// <summary>Centre of mass and rotation the step integrates; the transform follows them.</summary>
+    internal Vector3 CenterOfMass;
+
+    internal Quaternion Orientation = Quaternion.Identity;
+
     /// <summary>Kilograms; spread over the colliders by their volumes.</summary>
     public float Mass
     {

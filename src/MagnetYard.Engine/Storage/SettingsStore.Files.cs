@@ -8,28 +8,6 @@ namespace MagnetYard.Engine.Storage;
 // the temp-fsync-rename write that never leaves a half-written settings.json behind.
 public sealed partial class SettingsStore
 {
-    public const string FileName = "settings.json";
-    public const string LockFileName = "settings.lock";
-    public const string DataDirectoryVariable = "MAGNETYARD_DATA_DIR";
-
-    private readonly ISettingsFileSystem? _files;
-    private readonly FileStream? _lock;
-    private bool _disposed;
-
-    private SettingsStore(string directory, ISettingsFileSystem files, FileStream? sessionLock, bool readOnly)
-    {
-        DataDirectory = directory;
-        _files = files;
-        _lock = sessionLock;
-        IsReadOnly = readOnly;
-    }
-
-    /// <summary>The folder holding settings.json; null for a store in memory.</summary>
-    public string? DataDirectory { get; }
-
-    /// <summary>True when another instance holds the folder (or it cannot be written): changes stay in memory.</summary>
-    public bool IsReadOnly { get; }
-
     private string FilePath => Path.Combine(DataDirectory!, FileName);
 
     private string BackupPath => FilePath + ".bak";

@@ -12,6 +12,10 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>Longest a change waits in memory before <see cref="Tick"/> writes it.</summary>
     public const double FlushDelaySeconds = 1.0;
 
+    public const string FileName = "settings.json";
+    public const string LockFileName = "settings.lock";
+    public const string DataDirectoryVariable = "MAGNETYARD_DATA_DIR";
+
     private readonly Dictionary<string, int> _ints = [];
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, string> _strings = [];
@@ -21,13 +25,32 @@ public sealed partial class SettingsStore : IDisposable
     private double _clock;
     private double _pendingSince;
 
+    // The disk side (see SettingsStore.Files.cs); a store in memory has no files and no lock.
+    private readonly ISettingsFileSystem? _files;
+    private readonly FileStream? _lock;
+    private bool _disposed;
+
     /// <summary>A store in memory that never touches the disk.</summary>
     public SettingsStore()
     {
     }
 
+    private SettingsStore(string directory, ISettingsFileSystem files, FileStream? sessionLock, bool readOnly)
+    {
+        DataDirectory = directory;
+        _files = files;
+        _lock = sessionLock;
+        IsReadOnly = readOnly;
+    }
+
     /// <summary>True when changes are waiting to be written.</summary>
     public bool HasUnsavedChanges { get; private set; }
+
+    /// <summary>The folder holding settings.json; null for a store in memory.</summary>
+    public string? DataDirectory { get; }
+
+    /// <summary>True when another instance holds the folder (or it cannot be written): changes stay in memory.</summary>
+    public bool IsReadOnly { get; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _ints.TryGetValue(CheckKey(key), out var value) ? value : defaultValue;

@@ -9,8 +9,17 @@ public sealed class GameTime
     /// <summary>Game seconds per physics step.</summary>
     public const float DefaultFixedDeltaTime = 0.02f;
 
-    /// <summary>Largest slice of game time the fixed steps catch up in one frame.</summary>
-    public const float MaximumDeltaTime = 1f / 3f;
+    /// <summary>
+    /// Most game seconds one frame may run, whatever the time scale. A frame that took long
+    /// (a hitch, a dragged window, a debugger stop) would otherwise be caught up with a burst
+    /// of physics steps that makes the next frame longer still, and scrap would leap a long
+    /// way in one frame; past this the game slows down instead of lurching. The cap is on the
+    /// scaled time: at a time scale of 3 a third of a real second is already the limit.
+    /// </summary>
+    public const float MaxGameSecondsPerFrame = 1f / 3f;
+
+    /// <summary>Former name of <see cref="MaxGameSecondsPerFrame"/>.</summary>
+    public const float MaximumDeltaTime = MaxGameSecondsPerFrame;
 
     private float _timeScale = 1f;
 
@@ -27,7 +36,7 @@ public sealed class GameTime
     /// <summary>Scaled seconds of this frame, or the fixed step inside a physics step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
-    /// <summary>Scaled seconds of this frame.</summary>
+    /// <summary>Scaled seconds of this frame, at most <see cref="MaxGameSecondsPerFrame"/>.</summary>
     public float FrameDeltaTime { get; private set; }
 
     public float UnscaledDeltaTime { get; private set; }
@@ -51,7 +60,7 @@ public sealed class GameTime
     internal void BeginFrame(float unscaledDelta, double realTime)
     {
         UnscaledDeltaTime = unscaledDelta;
-        FrameDeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * _timeScale;
+        FrameDeltaTime = MathF.Min(unscaledDelta * _timeScale, MaxGameSecondsPerFrame);
         Time += FrameDeltaTime;
         UnscaledTime += unscaledDelta;
         RealTimeSinceStartup = realTime;

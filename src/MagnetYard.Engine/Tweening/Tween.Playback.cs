@@ -3,14 +3,6 @@ namespace MagnetYard.Engine.Tweening;
 // The play head: where in which pass the tween stands, and how it moves there.
 public abstract partial class Tween
 {
-    /// <summary>A part's position before its first moment; nothing has been written yet.</summary>
-    private protected const float BeforeStart = -1f;
-
-    private float _delayElapsed;
-    private int _loop;
-    private float _loopTime;
-    private float _partPosition = BeforeStart;
-
     /// <summary>Seconds a part occupies in its sequence: delay plus every pass (parts never loop forever).</summary>
     internal float Span => Delay + (Duration * Loops);
 

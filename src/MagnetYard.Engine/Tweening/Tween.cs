@@ -18,6 +18,16 @@ public abstract partial class Tween
     private Action? _onComplete;
     private Action? _onUpdate;
 
+    /// <summary>A part's position before its first moment; nothing has been written yet.</summary>
+    private protected const float BeforeStart = -1f;
+
+    // The play head (see Tween.Playback.cs): time waited, the pass it is in, seconds into
+    // that pass, and, inside a sequence, the position the part was last set to.
+    private float _delayElapsed;
+    private int _loop;
+    private float _loopTime;
+    private float _partPosition = BeforeStart;
+
     private protected Tween(TweenManager manager, float duration, object? subject)
     {
         TweenManager.CheckSeconds(duration, nameof(duration));

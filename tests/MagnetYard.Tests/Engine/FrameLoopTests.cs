@@ -36,6 +36,25 @@ public class FrameLoopTests
         Assert.Equal(16, counter.Steps);
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.25, 12)]
+    [InlineData(0.5f, 1.0 / 3.0, 16)]
+    [InlineData(1f, 1.0 / 3.0, 16)]
+    [InlineData(3f, 1.0 / 3.0, 16)]
+    [InlineData(10f, 1.0 / 3.0, 16)]
+    public void ASecondLongFrame_RunsAtMostAThirdOfAGameSecond_AtAnyTimeScale(float timeScale, double expectedGameSeconds, int expectedSteps)
+    {
+        var world = TestWorld.Create();
+        var counter = new GameObject(world).AddComponent<StepCounter>();
+        world.Time.TimeScale = timeScale;
+        world.Frame(1f);
+
+        Assert.Equal(expectedGameSeconds, world.Time.Time, 1e-6);
+        Assert.Equal(expectedGameSeconds, world.Time.FrameDeltaTime, 1e-6);
+        Assert.Equal(expectedSteps, counter.Steps);
+        Assert.Equal(1.0, world.Time.UnscaledTime, 1e-6);
+    }
+
     [Fact]
     public void RoutineWaits_CountGameTimeOrRealTime()
     {

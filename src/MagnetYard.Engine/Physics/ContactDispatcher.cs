@@ -2,34 +2,27 @@ using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Engine.Physics;
 
-// Contact callbacks. The step only records what happened; the hooks run once it is over,
-// so game code may add, move, disable or destroy anything without upsetting the step.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Contact callbacks owed by a step. The step only records what happened; the hooks run
+/// once it is over, so game code may add, move, disable or destroy anything without
+/// upsetting the step.
+/// </summary>
+internal sealed class ContactDispatcher
 {
+    private readonly World _world;
     private readonly List<ContactEvent> _events = [];
     private readonly List<Component> _receivers = [];
 
-    private void AddEvent(ContactEventKind kind, ContactPair pair)
+    public ContactDispatcher(World world) => _world = world;
+
+    public void Add(ContactEventKind kind, ContactPair pair)
     {
         var isCollision = kind is ContactEventKind.CollisionEnter or ContactEventKind.CollisionStay;
         _events.Add(new ContactEvent(kind, pair.A, pair.B, pair.A.Serial, pair.B.Serial, isCollision ? pair : null));
     }
 
-    private void RecordCollisionEvents()
-    {
-        foreach (var pair in _stepPairs)
-        {
-            var touching = pair.MinSeparation <= TouchDistance;
-            if (touching)
-            {
-                AddEvent(pair.Touching ? ContactEventKind.CollisionStay : ContactEventKind.CollisionEnter, pair);
-            }
-
-            pair.Touching = touching;
-        }
-    }
-
-    private void DispatchEvents()
+    /// <summary>Runs the recorded callbacks in order; one for a collider that left the world since is dropped.</summary>
+    public void Dispatch()
     {
         if (_events.Count == 0)
         {

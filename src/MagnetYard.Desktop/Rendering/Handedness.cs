@@ -1,0 +1,41 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineCamera = MagnetYard.Engine.Rendering.Camera;
+
+namespace MagnetYard.Desktop.Rendering;
+
+/// <summary>
+/// The one crossing between the game's left-handed world (x right, y up, z into the screen)
+/// and raylib's right-handed one (z out of the screen): a mirror in z. Every point,
+/// direction, matrix and camera the renderer hands raylib in world space comes through here.
+/// Meshes, instances and the camera are all mirrored, so triangles keep their on-screen
+/// winding and the picture is the one the game's own camera sees.
+/// </summary>
+internal static class Handedness
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>A point or a direction of the game's world in raylib's.</summary>
+    public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>
+    /// A world matrix of the game's (position, rotation, scale) as raylib's, for meshes whose
+    /// vertices went through <see cref="ToRaylib(Vector3)"/>: conjugated by the mirror.
+    /// </summary>
+    public static Matrix4x4 ToRaylib(in Matrix4x4 world) => Mirror * world * Mirror;
+
+    /// <summary>The game's camera as raylib's: its pose mirrored, its lens as it is.</summary>
+    public static Camera3D ToRaylib(EngineCamera camera)
+    {
+        var t = camera.Transform;
+        var p = t.Position;
+        return new Camera3D
+        {
+            Position = ToRaylib(p),
+            Target = ToRaylib(p + t.Forward),
+            Up = ToRaylib(t.Up),
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+}
