@@ -104,7 +104,9 @@ public sealed partial class World
 
             // 2. Fixed steps from the scaled time, capped so a long frame cannot snowball.
             Lifecycle.RunPendingStarts();
-            _fixedAccumulator += Time.FrameDeltaTime;
+            // The carried-over part of a step counts against the cap too, so no frame runs
+            // more than a third of a second of physics.
+            _fixedAccumulator = Math.Min(_fixedAccumulator + Time.FrameDeltaTime, GameTime.MaxGameSecondsPerFrame);
             while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-7 && Time.FixedDeltaTime > 0f)
             {
                 _fixedAccumulator -= Time.FixedDeltaTime;

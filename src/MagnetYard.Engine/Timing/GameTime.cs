@@ -18,9 +18,6 @@ public sealed class GameTime
     /// </summary>
     public const float MaxGameSecondsPerFrame = 1f / 3f;
 
-    /// <summary>Former name of <see cref="MaxGameSecondsPerFrame"/>.</summary>
-    public const float MaximumDeltaTime = MaxGameSecondsPerFrame;
-
     private float _timeScale = 1f;
 
     public float TimeScale

@@ -36,6 +36,17 @@ public class FrameLoopTests
         Assert.Equal(16, counter.Steps);
     }
 
+    [Fact]
+    public void ALongFrame_AfterAPartStepCarriedOver_StillRunsNoMoreThanAThirdOfASecond()
+    {
+        var world = TestWorld.Create();
+        var counter = new GameObject(world).AddComponent<StepCounter>();
+        world.Frame(0.019f); // not yet a step: 0.019 s carried over
+        world.Frame(1f);
+
+        Assert.Equal(16, counter.Steps);
+    }
+
     [Theory]
     [InlineData(0.25f, 0.25, 12)]
     [InlineData(0.5f, 1.0 / 3.0, 16)]
