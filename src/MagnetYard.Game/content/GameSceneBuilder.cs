@@ -79,7 +79,7 @@ internal static class GameSceneBuilder
             g.fallTransform = fall;
             g.destroyNails = intake;
             g.grinderMiddleX = GrinderX;
-            g.moneyYIncreaseAmount = YardBuilder.PileDrop;
+            intake.Pile.ResetFloor(YardBuilder.PileDrop);
             g.levelEndMoney = 250;
             g.LevelItemParentTransform = items.Transform;
             g.LevelEnviromentParentTransform = environment.Transform;

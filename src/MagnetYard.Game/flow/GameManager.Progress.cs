@@ -59,7 +59,7 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        moneyYIndex = fallTransform.Transform.Position.Y - moneyYIncreaseAmount;
+        destroyNails.Pile.FollowFallPoint(fallTransform.Transform.Position.Y);
         if (IsGuidedLevel && destroyedObjectNumber > 250)
         {
             Store.SetInt(StoredKeys.NailControl, 1);

@@ -51,11 +51,19 @@ public sealed partial class GameManager : Behaviour
     public UIManager uIManager = null!;
     public GrinderAnimationControl grinderControl = null!;
     public int playerMoney = 5000;
-    public int moneyIndex;
+
+    /// <summary>The top of the grinder's money pile.</summary>
+    public int moneyIndex => destroyNails.Pile.moneyIndex;
+
     public int levelIndex = 1;
     public bool onShopStage;
-    public float moneyYIndex;
-    public float moneyYIncreaseAmount;
+
+    /// <summary>The ground height of the money pile, kept under the fall point every frame.</summary>
+    public float moneyYIndex => destroyNails.Pile.moneyYIndex;
+
+    /// <summary>How far the money pile's ground lies below the fall point.</summary>
+    public float moneyYIncreaseAmount => destroyNails.Pile.moneyYIncreaseAmount;
+
     public int destroyedObjectNumber;
     public int totalObjectnumber = 1306;
     public ArrowRotation? arrowRot;

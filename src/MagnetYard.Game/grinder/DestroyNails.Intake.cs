@@ -116,23 +116,14 @@ public sealed partial class DestroyNails
             PlayRandomSound();
         }
 
-        manager.moneyIndex++;
-        if (manager.moneyYIndex < manager.fallTransform.Transform.Position.Y - 1.5f)
-        {
-            manager.moneyYIncreaseAmount -= 0.005f;
-        }
-
+        var piece = Pile.DropPiece(manager.fallTransform.Transform.Position.Y);
         var store = World.Settings;
         if (store.GetInt(StoredKeys.IKTuttorial, StoredDefaults.IKTuttorial) == 1)
         {
             store.SetInt(StoredKeys.IKTuttorial, 0);
         }
 
-        // The pool must hold enough pieces for a level; past its end the pile simply stops growing.
-        if (manager.moneyIndex >= 0 && manager.moneyIndex < moneyList.Count)
-        {
-            moneyList[manager.moneyIndex].GameObject.SetActive(true);
-        }
+        ShowPiece(piece);
 
         if (numbers.PoolOf(valueType) is { } pool && numbersPoolIndex < pool.Count)
         {

@@ -1,5 +1,4 @@
 using MagnetYard.Game.Economy;
-using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Grinder;
 
@@ -14,22 +13,7 @@ public sealed partial class DestroyNails
     public void KillMoney(int value)
     {
         this.value = value;
-        var manager = Manager;
-        var top = manager.moneyIndex;
-        for (var i = top; i >= 0 && i > top - value; i--)
-        {
-            if (i >= moneyList.Count)
-            {
-                continue;
-            }
-
-            var piece = moneyList[i];
-            piece.ResetMoney();
-            moneyList.Add(piece);
-            manager.moneyYIndex -= 0.005f;
-            manager.moneyIndex--;
-        }
-
+        Pile.Spend(value, TakeBack);
         spendedMoney += value;
     }
 
@@ -41,7 +25,7 @@ public sealed partial class DestroyNails
             piece.ResetMoney();
         }
 
-        Manager.moneyIndex = 0;
+        Pile.Empty();
         if (UpgradeManager.Instance is { } ledger)
         {
             ledger.Money = 0f;
@@ -51,23 +35,31 @@ public sealed partial class DestroyNails
     /// <summary>Scene binding: drops ⌈<paramref name="value"/>⌉ pieces onto the pile without paying anything.</summary>
     public void AddRealMoney(float value)
     {
-        var manager = Manager;
         for (var i = 1; i - 1 < value; i++)
         {
-            var k = manager.moneyIndex + 1;
-            manager.moneyIndex = k;
-            if (manager.moneyYIndex < -0.2f)
-            {
-                manager.moneyYIndex += 0.005f;
-            }
-
-            if (k >= 0 && k < moneyList.Count)
-            {
-                moneyList[k].GameObject.SetActive(true);
-            }
+            ShowPiece(Pile.AddPiece());
         }
     }
 
-    private static GameManager Manager =>
-        GameManager.Instance ?? throw new InvalidOperationException("the money pile needs the level manager of the scene");
+    // The pool must hold enough pieces for a level; past its end the pile simply stops growing.
+    private void ShowPiece(int index)
+    {
+        if (index >= 0 && index < moneyList.Count)
+        {
+            moneyList[index].GameObject.SetActive(true);
+        }
+    }
+
+    private bool TakeBack(int index)
+    {
+        if (index >= moneyList.Count)
+        {
+            return false;
+        }
+
+        var piece = moneyList[index];
+        piece.ResetMoney();
+        moneyList.Add(piece);
+        return true;
+    }
 }

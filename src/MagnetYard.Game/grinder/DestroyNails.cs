@@ -26,7 +26,7 @@ public sealed partial class DestroyNails : Behaviour
 
     public ParticleSystem? vfx;
 
-    /// <summary>The money pieces, shown in index order as <c>GameManager.moneyIndex</c> climbs.</summary>
+    /// <summary>The money pieces, shown in index order as the pile's top climbs.</summary>
     public List<Money> moneyList = [];
 
     /// <summary>Pieces asked for by the current <see cref="KillMoney"/> call.</summary>
@@ -54,6 +54,9 @@ public sealed partial class DestroyNails : Behaviour
 
     /// <summary>Set per value class by the intake and by the multiplier-gate reward; no payment reads it yet.</summary>
     public int multiplierGateValue = 1;
+
+    /// <summary>The top and the ground of the pile the pieces of <see cref="moneyList"/> fall onto.</summary>
+    public MoneyPile Pile { get; } = new();
 
     /// <summary>How often the shop stage has cleared the numbers; the flow tests read it.</summary>
     public int ResetNumbersCount { get; private set; }

@@ -187,7 +187,12 @@ public sealed class GrinderIntakeTests
         }
 
         yard.World.Step(10);
-        manager.moneyIndex = 3;
+        Assert.Equal(0, manager.moneyIndex);
+        for (var i = 0; i < 3; i++)
+        {
+            intake.Pile.DropPiece(manager.fallTransform.Transform.Position.Y);
+        }
+
         var count = pool.Count;
         var spent = intake.spendedMoney;
 

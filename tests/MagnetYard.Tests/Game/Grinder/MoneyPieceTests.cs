@@ -63,7 +63,7 @@ public sealed class MoneyPieceTests
     private static Money PileFourBelow(GrinderYard yard)
     {
         var manager = GrinderYard.Manager;
-        manager.moneyYIncreaseAmount = 4f;
+        GrinderYard.Intake.Pile.ResetFloor(4f);
         yard.World.Step();
         Assert.Equal(manager.fallTransform.Transform.Position.Y - 4f, manager.moneyYIndex, 4);
         return GrinderYard.Intake.moneyList[GrinderYard.Intake.moneyList.Count - 1];
