@@ -17,13 +17,6 @@ public sealed partial class DestroyNails
     private const float NumberStartX = -5.4284355e-13f;
     private const float NumberStartY = -1.02f;
 
-    /// <summary>Money per value class, indexed by <see cref="MetalObject.ValueTypes"/>; ULTRA_HIGH has none (−1).</summary>
-    private static readonly int[] Payout = [2, 4, 10, 15, 30, -1, 40, 80, 100];
-
-    // Per shown number (LOW to VERY_HIGH): fade-in, rise time, fade-out delay and duration.
-    private static readonly (float FadeIn, float Rise, float FadeOut)[] NumberTimes =
-        [(0.8f, 2.8f, 1.4f), (0.8f, 3.2f, 1.6f), (1f, 3.6f, 1.8f), (1f, 4f, 2f), (1f, 4f, 2f)];
-
     /// <summary>The money an object of <paramref name="valueClass"/> pays, or null for a class that pays nothing.</summary>
     public static int? PayoutOf(int valueClass) =>
         (uint)valueClass < (uint)Payout.Length && Payout[valueClass] >= 0 ? Payout[valueClass] : null;

@@ -19,6 +19,13 @@ public sealed partial class DestroyNails : Behaviour
     /// <summary>Grinding sounds drawn from; the first this many entries of <see cref="clips"/>.</summary>
     public const int GrindSoundCount = 13;
 
+    /// <summary>Money per value class, indexed by <see cref="Magnet.MetalObject.ValueTypes"/>; ULTRA_HIGH has none (−1).</summary>
+    private static readonly int[] Payout = [2, 4, 10, 15, 30, -1, 40, 80, 100];
+
+    // Per shown number (LOW to VERY_HIGH): fade-in, rise time, fade-out delay and duration.
+    private static readonly (float FadeIn, float Rise, float FadeOut)[] NumberTimes =
+        [(0.8f, 2.8f, 1.4f), (0.8f, 3.2f, 1.6f), (1f, 3.6f, 1.8f), (1f, 4f, 2f), (1f, 4f, 2f)];
+
     public Numbers numbers = new();
 
     /// <summary>The grinder intake of the running world, or null outside the game scene.</summary>
