@@ -62,8 +62,7 @@ public sealed partial class ElectroMagnet
                     Fall(o);
                 }
 
-                EmptyAllSlots();
-                nonePhysicList = [];
+                _load.ReleaseAll();
                 PlayClip(ReleaseClip);
                 break;
             case MagnetAttractionMethod.NonePhysicMethod when level.Bucket != 0 && level.LevelIndex == 1:
@@ -169,8 +168,7 @@ public sealed partial class ElectroMagnet
             }
 
             DropOrFall(o);
-            EmptyAllSlots();
-            nonePhysicList = [];
+            _load.ReleaseAll();
             if (activeObjectCount > 2)
             {
                 PlayClip(ReleaseClip);
@@ -185,7 +183,7 @@ public sealed partial class ElectroMagnet
     {
         foreach (var o in _pulled)
         {
-            if (o.IsDestroyed || !o.IsActiveAndEnabled || !o.isMoved || o.distancePower >= 0 || nonePhysicList.Contains(o))
+            if (o.IsDestroyed || !o.IsActiveAndEnabled || !o.isMoved || o.distancePower >= 0 || _load.Pieces.Contains(o))
             {
                 continue;
             }
@@ -238,9 +236,7 @@ public sealed partial class ElectroMagnet
 
     private void MoveCarriedToOldList()
     {
-        EmptyAllSlots();
-        oldList.AddRange(nonePhysicList);
-        nonePhysicList = [];
+        oldList.AddRange(_load.ReleaseAll());
         if (activeObjectCount > 2)
         {
             PlayClip(ReleaseClip);

@@ -97,10 +97,14 @@ public sealed partial class ElectroMagnet : Behaviour
     public HashSet<Collider> attrachedHasSet = [];
 
     /// <summary>Total mass of the carried set.</summary>
-    public int activeObjectCount;
+    public int activeObjectCount
+    {
+        get => _load.Mass;
+        set => _load.Mass = value;
+    }
 
     /// <summary>The carried set.</summary>
-    public HashSet<MetalObject> nonePhysicList = [];
+    public IReadOnlySet<MetalObject> nonePhysicList => _load.Pieces;
 
     /// <summary>Base half extents of the attraction box; x and z are used.</summary>
     public Vector3 powerSize;
@@ -115,7 +119,7 @@ public sealed partial class ElectroMagnet : Behaviour
     public float multiplyOffset;
 
     /// <summary>The carry-slot table, in the order of <see cref="tranformArray"/>.</summary>
-    public ExtendedMagnetObjectTransform[] magnetObjectTransforms = [];
+    public ExtendedMagnetObjectTransform[] magnetObjectTransforms => _load.Slots;
 
     /// <summary>The carry slots' transforms, children of the magnet.</summary>
     public Transform[] tranformArray = [];
@@ -125,6 +129,11 @@ public sealed partial class ElectroMagnet : Behaviour
 
     /// <summary>The vacuum pipe whose timings a release into the pipe uses.</summary>
     public VacumControl? vacumControl;
+
+    private readonly CarriedLoad _load = new();
+
+    /// <summary>The carried load: its pieces, their slots and their mass.</summary>
+    public CarriedLoad Load => _load;
 
     private SettingsStore Store => World.Settings;
 

@@ -18,8 +18,8 @@ namespace MagnetYard.Game.Magnet;
 //                                     of a drop, ResetObject (ElectroMagnet's shop release), a Move
 //                                     too weak to fly
 //   Tugged            yes     yes     ElectroMagnet.NonePhysicMethod: one power level short, no slot
-//   Pulled            yes     yes     ElectroMagnet's claim, and the level manager's pick-up of the
-//                                     level-end item
+//   Pulled            yes     yes     CarriedLoad.Claim, through ElectroMagnet.Claim: the attraction,
+//                                     and the level manager's pick-up of the level-end item
 //   Carried           yes     yes     MetalObject, the first time it reaches its slot
 //   Dropped           no      yes     MetalObject.FakeJump: lagging behind (itself), too heavy at a
 //                                     release or tugged (ElectroMagnet)
