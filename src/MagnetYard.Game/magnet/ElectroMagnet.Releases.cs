@@ -11,16 +11,6 @@ public sealed partial class ElectroMagnet
     private const int AttachClip = 0;
     private const int ReleaseClip = 4;
 
-    /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
-    private readonly List<MetalObject> _releasing = [];
-
-    /// <summary>
-    /// Pieces one power level too strong that were pulled towards slot 0. They hold no slot and
-    /// no mass, but under a magnet that keeps still they hang there for good, so every release
-    /// lets them go with the load.
-    /// </summary>
-    private readonly HashSet<MetalObject> _pulled = [];
-
     /// <summary>One attach sound in three: many objects reaching their slots together would drown the yard.</summary>
     public void PlayRandomSound()
     {

@@ -12,8 +12,6 @@ public sealed partial class ElectroMagnet
     /// <summary>Colliders looked at per step beyond the capacity.</summary>
     public const int QueryHeadroom = 100;
 
-    private Collider?[] _boxHits = [];
-
     /// <summary>Builds the slot table from <see cref="tranformArray"/>, every slot free.</summary>
     public void GetTransformList() => _load.BuildSlots(tranformArray);
 

@@ -132,6 +132,22 @@ public sealed partial class ElectroMagnet : Behaviour
 
     private readonly CarriedLoad _load = new();
 
+    /// <summary>
+    /// Pieces one power level too strong that were pulled towards slot 0. They hold no slot and
+    /// no mass, but under a magnet that keeps still they hang there for good, so every release
+    /// lets them go with the load.
+    /// </summary>
+    private readonly HashSet<MetalObject> _pulled = [];
+
+    /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
+    private readonly List<MetalObject> _releasing = [];
+
+    // Query arrays kept between physics steps: the attraction box's, the force methods' sphere
+    // (doubled until it holds every hit) and the tracked methods' (one capacity long).
+    private Collider?[] _boxHits = [];
+    private Collider?[] _sphereHits = new Collider?[16];
+    private Collider?[] _trackHits = [];
+
     /// <summary>The carried load: its pieces, their slots and their mass.</summary>
     public CarriedLoad Load => _load;
 
