@@ -122,15 +122,9 @@ internal static class GameUiBuilder
         ui.levelEndRewardedPopup = UiKit.Hidden(reward.GameObject);
         UiKit.Label(reward.Transform, "Title", "LEVEL REWARD", 72f, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), bold: true);
 
-        var skin = UiKit.Panel(canvas, "New skin panel", Centre, Vector2.Zero, new Vector2(860f, 700f), UiKit.PanelColor);
-        ui.newSkinPanel = UiKit.Hidden(skin.GameObject);
-        UiKit.Button(skin.Transform, "Close", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(360f, 120f), ui.CloseNewSkinPanel);
-        UiKit.Label(skin.Transform, "Title", "NEW SKIN", 72f, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), bold: true);
-        GameObject Preview(string name) => UiKit.Hidden(UiKit.Label(skin.Transform, name, name.ToUpperInvariant(), 96f, Centre, Vector2.Zero, new Vector2(700f, 200f), bold: true).GameObject);
-        ui.donut = Preview("Donut");
-        ui.ufo = Preview("Ufo");
-        ui.oreo = Preview("Oreo");
-        ui.captainAmerica = Preview("America");
+        SkinUiBuilder.BuildNewSkinPanel(canvas, ui);
+        PrivacyPlaceholder.Build(canvas, ui);
+        ProgressCanvasBuilder.Build(canvas);
 
         var flash = UiBuilder.CreateImage(canvas, "Flash", new Color(1f, 1f, 1f, 0f));
         flash.RaycastTarget = false;
