@@ -13,7 +13,7 @@ namespace MagnetYard.Game.Content;
 internal static class SkinUiBuilder
 {
     private static readonly Vector2 Centre = new(0.5f);
-    private static readonly Vector2 EntrySize = new(260f, 300f);
+    private static readonly Vector2 EntrySize = new(250f, 260f);
 
     public static void Build(Transform holder, UIManager ui)
     {
@@ -24,12 +24,14 @@ internal static class SkinUiBuilder
         ui.skinAnimator = UiKit.States(open.GameObject, "PermenantUpgradesButtonAnim", "PermenantUpgradesButtonAnimClose");
         ui.exceptNormalUpgrades.Add(open.GameObject);
 
-        var panel = UiKit.Panel(holder, "Skin panel", Centre, new Vector2(0f, 250f), new Vector2(1040f, 560f), UiKit.PanelColor);
+        // Where the level's four upgrades stand, which the open list hides.
+        var panel = UiKit.Panel(holder, "Skin panel", new Vector2(0.5f, 0f), new Vector2(0f, 415f), new Vector2(1040f, 360f), UiKit.PanelColor);
         panel.GameObject.SetActive(false);
-        UiKit.Label(panel.Transform, "Title", "SKINS", 56f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 80f), bold: true);
         var list = UiBuilder.CreateRect(panel.Transform, "Skin list");
         list.Stretch();
-        list.AnchoredPosition = new Vector2(SkinPanelControl.FirstEntryX, -30f);
+
+        // The list opens with its first three entries in view.
+        list.AnchoredPosition = new Vector2(SkinPanelControl.FirstEntryX - SkinPanelControl.EntryStep, 0f);
         ui.skinPanelRect = list;
 
         var entries = new List<GameObject>
@@ -47,8 +49,8 @@ internal static class SkinUiBuilder
             c.rectTransform = list;
             c.entries = entries;
         });
-        control.leftArrow = UiKit.Button(panel.Transform, "Left arrow", "<", new Vector2(0f, 0.5f), new Vector2(60f, -30f), new Vector2(90f, 160f), control.ScrollLeft).GameObject;
-        control.rightArrow = UiKit.Button(panel.Transform, "Right arrow", ">", new Vector2(1f, 0.5f), new Vector2(-60f, -30f), new Vector2(90f, 160f), control.ScrollRight).GameObject;
+        control.leftArrow = UiKit.Button(panel.Transform, "Left arrow", "<", new Vector2(0f, 0.5f), new Vector2(40f, 20f), new Vector2(70f, 160f), control.ScrollLeft).GameObject;
+        control.rightArrow = UiKit.Button(panel.Transform, "Right arrow", ">", new Vector2(1f, 0.5f), new Vector2(-40f, 20f), new Vector2(70f, 160f), control.ScrollRight).GameObject;
     }
 
     /// <summary>The panel that offers a skin: its preview, the accept button and the close button.</summary>
@@ -77,18 +79,19 @@ internal static class SkinUiBuilder
     private static GameObject Entry(Transform list, string skinRef, int slot, Action<string> select, out Button button, out Text caption, out GameObject lockCover, out GameObject selected)
     {
         var look = SkinEmblem.Of(skinRef);
-        var entry = UiBuilder.CreateRect(list, skinRef + " entry", Centre, new Vector2(-SkinPanelControl.FirstEntryX + (SkinPanelControl.EntryStep * slot), 0f), new Vector2(EntrySize.X, 400f));
-        button = UiKit.Button(entry.Transform, skinRef + " skin", look.Title, new Vector2(0.5f, 1f), new Vector2(0f, -150f), EntrySize, () => select(skinRef), new Color(0.93f, 0.93f, 0.96f));
-        var label = button.Transform.Find("Label")!.GameObject.GetComponent<RectTransform>()!;
-        label.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(240f, 60f));
-        SkinEmblem.Draw(button.Transform, look, new Vector2(0f, 30f), 170f);
+        var entry = UiBuilder.CreateRect(list, skinRef + " entry", Centre, new Vector2(-SkinPanelControl.FirstEntryX + (SkinPanelControl.EntryStep * slot), 0f), new Vector2(EntrySize.X, 340f));
+        button = UiKit.Button(entry.Transform, skinRef + " skin", look.Title, new Vector2(0.5f, 1f), new Vector2(0f, -140f), EntrySize, () => select(skinRef), new Color(0.93f, 0.93f, 0.96f));
+        var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+        label.FontSize = 40f;
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 35f), new Vector2(240f, 55f));
+        SkinEmblem.Draw(button.Transform, look, new Vector2(0f, 25f), 150f);
         var isDefault = skinRef == "Default";
-        caption = UiKit.Label(entry.Transform, "Caption", isDefault ? "" : "LOCKED", 34f, new Vector2(0.5f, 0f), new Vector2(0f, 25f), new Vector2(260f, 50f), bold: true);
+        caption = UiKit.Label(entry.Transform, "Caption", isDefault ? "" : "LOCKED", 32f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(260f, 44f), bold: true);
         lockCover = UiKit.Cover(button.Transform, "Lock");
         lockCover.SetActive(!isDefault);
         button.Interactable = isDefault;
-        var mark = UiKit.Panel(button.Transform, "Selected", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(60f, 60f), new Color(0.3f, 0.85f, 0.4f), ImageShape.Circle);
-        UiKit.Fill(mark.Transform, "Tick", "OK", 26f, bold: true);
+        var mark = UiKit.Panel(button.Transform, "Selected", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(70f, 70f), new Color(0.3f, 0.85f, 0.4f), ImageShape.Circle);
+        UiKit.Fill(mark.Transform, "Tick", "ON", 26f, bold: true);
         selected = UiKit.Hidden(mark.GameObject);
         return entry.GameObject;
     }
