@@ -63,13 +63,20 @@ public sealed class ProgressCanvasControl : Behaviour
     {
         foreach (var image in images)
         {
-            World.Tweens.Fade(image, 1f, fadeTime);
+            Fade(image, 1f, fadeTime);
         }
 
         yield return Wait.Seconds(closeTime + HoldSeconds);
         foreach (var image in images)
         {
-            World.Tweens.Fade(image, 0f, fadeTime * 0.5f);
+            Fade(image, 0f, fadeTime * 0.5f);
         }
+    }
+
+    // The latest fade on an icon takes over from one still running.
+    private void Fade(Image image, float alpha, float seconds)
+    {
+        World.Tweens.Kill(image);
+        World.Tweens.Fade(image, alpha, seconds);
     }
 }

@@ -56,6 +56,19 @@ public sealed class ProgressCanvasTests
     }
 
     [Fact]
+    public void AFadeOutDuringASecondCallsFadeIn_TakesOver()
+    {
+        var (world, icons) = Canvas();
+        ProgressCanvasControl.progressCanvasAnimationCaller.Raise(2);
+        world.StepSeconds(3.6f);
+        ProgressCanvasControl.progressCanvasAnimationCaller.Raise(2);
+
+        world.StepSeconds(0.4f);
+
+        Assert.Equal(0f, icons[2].Color.A, 3);
+    }
+
+    [Fact]
     public void TheGameSceneHasOneIconPerKind_HiddenUntilCalled()
     {
         using var yard = new SkinYard();
