@@ -32,7 +32,7 @@ public sealed partial class RobotArmController
 
     private static void Dress(SkinnedMeshData d, SkinnedMeshAndMat look)
     {
-        d.meshFilter.Mesh = look.mesh is null ? d.sceneMesh : SkinFit.Fitted(look.mesh, d.size, d.centre);
+        d.meshFilter.Mesh = look.mesh is null ? d.sceneMesh : SkinFit.Fitted(look.mesh, d.size * look.stretch, d.centre);
         d.meshRenderer.Material = look.material ?? d.sceneMaterial;
     }
 }

@@ -128,6 +128,7 @@ internal static class ShopUiBuilder
             (l.tankEffect, l.tankPrice) = (tank.Effect, tank.Price);
             (l.speedEffect, l.speedPrice) = (speed.Effect, speed.Price);
             (l.incomeEffect, l.incomePrice) = (income.Effect, income.Price);
+            (l.tankGrey, l.speedGrey, l.incomeGrey) = (tank.Grey, speed.Grey, income.Grey);
         });
     }
 

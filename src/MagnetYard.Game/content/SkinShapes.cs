@@ -73,13 +73,23 @@ internal static class SkinShapes
 
     public static Material Paint(string name, Color color, bool glow = false) => new("Skin " + name, color) { Unlit = glow };
 
+    /// <summary>Segments are drawn this much thicker than the scene's, so their shape reads from afar.</summary>
+    public static readonly Vector3 SegmentStretch = new(1.7f, 1f, 1.7f);
+
+    /// <summary>Joints are drawn this much bigger than the scene's knuckles.</summary>
+    public static readonly Vector3 JointStretch = new(1.45f);
+
     /// <summary>A skin from its part looks: one entry per part kind, in the kinds' order.</summary>
     public static Skin Skin(string title, params (Mesh? Mesh, Material? Material)[] looks)
     {
         var skin = new Skin { title = title };
         for (var i = 0; i < looks.Length; i++)
         {
-            skin.skinPart.Add(new SkinnedMeshAndMat { skinType = (SkinType)i, mesh = looks[i].Mesh, material = looks[i].Material });
+            var kind = (SkinType)i;
+            var stretch = looks[i].Mesh is null ? Vector3.One
+                : kind is SkinType.magnetStart or SkinType.magnetMiddle or SkinType.magnetEndMesh ? SegmentStretch
+                : kind == SkinType.magnetConnect ? JointStretch : Vector3.One;
+            skin.skinPart.Add(new SkinnedMeshAndMat { skinType = kind, mesh = looks[i].Mesh, material = looks[i].Material, stretch = stretch });
         }
 
         return skin;

@@ -19,7 +19,12 @@ public sealed class LastingUpgradeLabels : Behaviour
     public Text incomeEffect = null!;
     public Text incomePrice = null!;
 
-    private (int, int, int, int, int, int)? _shown;
+    /// <summary>The buttons' grey covers, shown while an upgrade cannot be bought.</summary>
+    public GameObject tankGrey = null!;
+    public GameObject speedGrey = null!;
+    public GameObject incomeGrey = null!;
+
+    private (int, int, int, int, int, int, float)? _shown;
 
     /// <summary>The effect line of each lasting upgrade at a count.</summary>
     public static string TankText(int count) => Invariant($"+{UpgradeManager.TankBonusFor(count):0.#} s FUEL\n{count}/{UpgradeManager.LastingTopCount}");
@@ -31,7 +36,8 @@ public sealed class LastingUpgradeLabels : Behaviour
     /// <summary>Writes the labels now.</summary>
     public void Refresh()
     {
-        var counts = (ledger.UpgradeCountMaxFuel, ledger.UpgradeCountArmSpeed, ledger.UpgradeCountMultiplier, ledger.MaxFuelUpgradeMoney, ledger.ArmSpeedUpgradeMoney, ledger.MultiplerUpgradeMoney);
+        var money = ledger.Money;
+        var counts = (ledger.UpgradeCountMaxFuel, ledger.UpgradeCountArmSpeed, ledger.UpgradeCountMultiplier, ledger.MaxFuelUpgradeMoney, ledger.ArmSpeedUpgradeMoney, ledger.MultiplerUpgradeMoney, money);
         if (_shown == counts)
         {
             return;
@@ -45,6 +51,11 @@ public sealed class LastingUpgradeLabels : Behaviour
         tankPrice.Value = MoneyFormat.PriceLabel(counts.Item4, counts.Item1 >= top);
         speedPrice.Value = MoneyFormat.PriceLabel(counts.Item5, counts.Item2 >= top);
         incomePrice.Value = MoneyFormat.PriceLabel(counts.Item6, counts.Item3 >= top);
+
+        // Grey while too dear or bought out, as the level's own upgrades are.
+        tankGrey.SetActive(!(money > counts.Item4) || counts.Item1 >= top);
+        speedGrey.SetActive(!(money > counts.Item5) || counts.Item2 >= top);
+        incomeGrey.SetActive(!(money > counts.Item6) || counts.Item3 >= top);
     }
 
     protected override void Update() => Refresh();

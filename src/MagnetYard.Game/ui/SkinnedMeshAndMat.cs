@@ -1,3 +1,4 @@
+using System.Numerics;
 using MagnetYard.Engine.Rendering;
 
 namespace MagnetYard.Game.UI;
@@ -12,4 +13,7 @@ public sealed class SkinnedMeshAndMat
     public SkinType skinType;
     public Mesh? mesh;
     public Material? material;
+
+    /// <summary>How much bigger than the scene piece the look is drawn, per axis of the piece.</summary>
+    public Vector3 stretch = Vector3.One;
 }

@@ -75,6 +75,7 @@ public sealed class LastingUpgradeTests
         labels.Refresh();
         Assert.Equal("+0 s FUEL\n0/4", labels.tankEffect.Value);
         Assert.NotEqual("MAX", labels.tankPrice.Value);
+        Assert.False(labels.tankGrey.ActiveSelf);
 
         for (var i = 0; i < 5; i++)
         {
@@ -90,8 +91,24 @@ public sealed class LastingUpgradeTests
         Assert.Equal(4, ShopYard.Ledger.UpgradeCountMaxFuel);
         Assert.Equal("+12 s FUEL\n4/4", labels.tankEffect.Value);
         Assert.Equal("MAX", labels.tankPrice.Value);
+        Assert.True(labels.tankGrey.ActiveSelf);
+        Assert.False(labels.speedGrey.ActiveSelf);
         Assert.Equal("+40% MONEY\n4/4", labels.incomeEffect.Value);
         Assert.Equal("+0% SPEED\n0/4", labels.speedEffect.Value);
+    }
+
+    [Fact]
+    public void TheButtonsGreyOut_WhileTheMoneyDoesNotReach()
+    {
+        using var shop = new ShopYard(seed: s => s.SetFloat(StoredKeys.Money, 1f));
+        var labels = shop.Run.World.FindObjectOfType<LastingUpgradeLabels>(includeInactive: true)!;
+        labels.Refresh();
+        Assert.True(labels.incomeGrey.ActiveSelf);
+
+        ShopYard.Ledger.Money = 1000f;
+        labels.Refresh();
+
+        Assert.False(labels.incomeGrey.ActiveSelf);
     }
 
     [Fact]
