@@ -47,7 +47,7 @@ internal static class GameUiBuilder
         back.GameObject.SetActive(false);
 
         UiKit.Button(canvas, "Settings button", "SET", new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(120f, 120f), ui.OpenSettings);
-        var settings = UiKit.Panel(canvas, "Settings panel", new Vector2(0f, 1f), new Vector2(200f, -330f), new Vector2(340f, 320f), UiKit.PanelColor);
+        var settings = UiKit.Panel(canvas, "Settings panel", new Vector2(0f, 1f), new Vector2(200f, -560f), new Vector2(340f, 320f), UiKit.PanelColor);
         ui.settings = UiKit.ScaleStates(settings.GameObject, 0.2f, ("Empty", 0f, 0f), ("SettingsOn", 0f, 1f), ("SettingsOff", 1f, 0f));
         settings.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var sound = UiKit.Button(settings.Transform, "Sound", "SOUND", Top, new Vector2(0f, -70f), new Vector2(280f, 90f), ui.SetSound);

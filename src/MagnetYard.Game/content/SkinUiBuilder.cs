@@ -65,8 +65,8 @@ internal static class SkinUiBuilder
         {
             var look = SkinEmblem.Of(skinRef);
             var holder = UiKit.Group(skin.Transform, skinRef + " preview");
-            SkinEmblem.Draw(holder.Transform, look, new Vector2(0f, 60f), 300f);
-            UiKit.Label(holder.Transform, "Name", look.Title, 84f, Centre, new Vector2(0f, -170f), new Vector2(700f, 110f), bold: true);
+            SkinEmblem.Draw(holder.Transform, look, new Vector2(0f, 90f), 280f);
+            UiKit.Label(holder.Transform, "Name", look.Title, 84f, Centre, new Vector2(0f, -115f), new Vector2(700f, 110f), bold: true);
             return UiKit.Hidden(holder);
         }
 
