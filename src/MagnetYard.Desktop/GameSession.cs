@@ -129,6 +129,7 @@ internal static class GameSession
             report.Stages = run.Stages;
             report.LevelsCompleted = run.LevelsCompleted;
             report.InvariantViolations = run.InvariantViolations;
+            report.ButtonPresses = run.ButtonPresses;
         }
 
         var folder = Path.GetDirectoryName(path);

@@ -42,6 +42,10 @@ internal sealed class RunReport
 
     [JsonPropertyName("invariantViolations")]
     public List<string> InvariantViolations { get; set; } = [];
+
+    /// <summary>Clicks per button over the run.</summary>
+    [JsonPropertyName("buttonPresses")]
+    public SortedDictionary<string, int> ButtonPresses { get; set; } = [];
 }
 
 [JsonSourceGenerationOptions(WriteIndented = true)]

@@ -64,6 +64,20 @@ public sealed partial class IKJoysticController
         set => fuelIncreasePerUpgrade = value;
     }
 
+    /// <summary>A full tank: the level's capacity and what the lasting tank-size upgrades add.</summary>
+    public float FullTank => magnetFuelCapacity + (upgradeManager?.TankBonus ?? 0f);
+
+    /// <summary>
+    /// A stage starts with the lasting upgrades bought so far: the top speed they give, and a
+    /// tank topped up to the size they give, also when they were bought in this shop visit.
+    /// </summary>
+    public void ApplyLastingUpgrades()
+    {
+        upgradedSpeedMultipier = upgradeManager?.ArmSpeedFactor ?? 1f;
+        magnetFuel = MathF.Max(magnetFuel, FullTank);
+        RefreshBar();
+    }
+
     /// <summary>A fuel upgrade was bought (or its drop reached the bar): a bigger tank, filled to the new level.</summary>
     public void UpdateFuelLenght()
     {

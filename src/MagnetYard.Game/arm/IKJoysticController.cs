@@ -128,6 +128,7 @@ public sealed partial class IKJoysticController : Behaviour
         isShopStage = false;
         isMagnetStage = false;
         electroMagnet.isMagnetStageOn = false;
+        ApplyLastingUpgrades();
         RecolourOnEnable();
         OnMagnetSizeUpgraded();
     }
@@ -138,7 +139,7 @@ public sealed partial class IKJoysticController : Behaviour
         CentreHandle();
         _joyStick.ResetInput();
         _joyStick.Enabled = false;
-        magnetFuel = magnetFuelCapacity;
+        magnetFuel = FullTank;
         RefreshBar();
         isMagnetStage = false;
         electroMagnet.isMagnetStageOn = false;

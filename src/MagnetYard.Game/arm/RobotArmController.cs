@@ -16,7 +16,7 @@ namespace MagnetYard.Game.Arm;
 /// runs a lightning along the old arm and then swaps in the next variant. In the shop
 /// stage the target is parked and the chain stops, so the arm rests in its parked pose.
 /// </summary>
-public sealed class RobotArmController : Behaviour
+public sealed partial class RobotArmController : Behaviour
 {
     /// <summary>Where the magnet hangs below the arm's last joint.</summary>
     public static readonly Vector3 MagnetHang = new(0f, -0.186f, 0f);
@@ -54,6 +54,9 @@ public sealed class RobotArmController : Behaviour
     public ParticleSystem? lightningParticle;
     public IKFabrikCollision? oldFABRIKCollision;
     public IKFabrikCollision? currentFABRIKCollision;
+
+    /// <summary>The arm's skinnable piece groups.</summary>
+    public List<SkinDresser> skinDressers = [];
 
     private readonly List<Vector3> _path = [];
 

@@ -21,10 +21,14 @@ public sealed class Autoplayer
     private readonly ButtonPresser _presser;
     private readonly ArmPilot _pilot;
     private readonly ShopChooser _shop = new();
+    private readonly ScreenTour _tour = new();
     private GameManager? _manager;
     private IKJoysticController? _steering;
     private List<MetalObject> _scrap = [];
     private int _sinceTap;
+
+    /// <summary>How many looks round the settings and the skins the player has taken.</summary>
+    public int Tours => _tour.Tours;
 
     public Autoplayer(World world)
     {
@@ -69,7 +73,14 @@ public sealed class Autoplayer
         if (manager.onShopStage || shopOpen)
         {
             _pilot.Release();
-            if (shopOpen)
+            if (shopOpen && _tour.Want(ui, _world.Time.Time) is { } look)
+            {
+                if (Tap(look))
+                {
+                    _tour.Tapped(ui, look);
+                }
+            }
+            else if (shopOpen)
             {
                 Tap(_shop.Next(manager, _scrap));
             }

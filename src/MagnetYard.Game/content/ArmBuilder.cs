@@ -46,7 +46,7 @@ internal static class ArmBuilder
     public static IKJoysticController Build(World world, UIManager ui, UpgradeManager ledger, ElectroMagnet magnet, GameObject camera)
     {
         var meshes = MeshLibrary.Shared;
-        MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, 0f), JointColor);
+        var station = MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, 0f), JointColor);
         MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f, 0.6f), JointColor);
         var centre = new GameObject(world, "Arm base");
         centre.Transform.Position = BasePosition;
@@ -77,6 +77,7 @@ internal static class ArmBuilder
             r.magnet = magnet.GameObject;
             r.currentFABRIKCollision = variants[0].GetComponent<IKFabrikCollision>();
             r.lightningParticle = spark;
+            r.skinDressers = ArmSkinRig.Rig(variants, station, magnet.GameObject);
         });
 
         var fuelBar = BuildFuelBar(world);

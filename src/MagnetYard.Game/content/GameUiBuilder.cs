@@ -47,7 +47,7 @@ internal static class GameUiBuilder
         back.GameObject.SetActive(false);
 
         UiKit.Button(canvas, "Settings button", "SET", new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(120f, 120f), ui.OpenSettings);
-        var settings = UiKit.Panel(canvas, "Settings panel", new Vector2(0f, 1f), new Vector2(200f, -330f), new Vector2(340f, 320f), UiKit.PanelColor);
+        var settings = UiKit.Panel(canvas, "Settings panel", new Vector2(0f, 1f), new Vector2(200f, -560f), new Vector2(340f, 320f), UiKit.PanelColor);
         ui.settings = UiKit.ScaleStates(settings.GameObject, 0.2f, ("Empty", 0f, 0f), ("SettingsOn", 0f, 1f), ("SettingsOff", 1f, 0f));
         settings.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var sound = UiKit.Button(settings.Transform, "Sound", "SOUND", Top, new Vector2(0f, -70f), new Vector2(280f, 90f), ui.SetSound);
@@ -122,15 +122,9 @@ internal static class GameUiBuilder
         ui.levelEndRewardedPopup = UiKit.Hidden(reward.GameObject);
         UiKit.Label(reward.Transform, "Title", "LEVEL REWARD", 72f, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), bold: true);
 
-        var skin = UiKit.Panel(canvas, "New skin panel", Centre, Vector2.Zero, new Vector2(860f, 700f), UiKit.PanelColor);
-        ui.newSkinPanel = UiKit.Hidden(skin.GameObject);
-        UiKit.Button(skin.Transform, "Close", "OK", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(360f, 120f), ui.CloseNewSkinPanel);
-        UiKit.Label(skin.Transform, "Title", "NEW SKIN", 72f, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), bold: true);
-        GameObject Preview(string name) => UiKit.Hidden(UiKit.Label(skin.Transform, name, name.ToUpperInvariant(), 96f, Centre, Vector2.Zero, new Vector2(700f, 200f), bold: true).GameObject);
-        ui.donut = Preview("Donut");
-        ui.ufo = Preview("Ufo");
-        ui.oreo = Preview("Oreo");
-        ui.captainAmerica = Preview("America");
+        SkinUiBuilder.BuildNewSkinPanel(canvas, ui);
+        PrivacyPlaceholder.Build(canvas, ui);
+        ProgressCanvasBuilder.Build(canvas);
 
         var flash = UiBuilder.CreateImage(canvas, "Flash", new Color(1f, 1f, 1f, 0f));
         flash.RaycastTarget = false;

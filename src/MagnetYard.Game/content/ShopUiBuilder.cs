@@ -104,18 +104,32 @@ internal static class ShopUiBuilder
         ui.upgradeAnimator = UiKit.States(toggle.GameObject, "PermenantUpgradesButtonAnim", "PermenantUpgradesButtonAnimClose");
         ui.exceptNormalUpgrades.Add(toggle.GameObject);
 
-        var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 900f), new Vector2(1000f, 340f), UiKit.PanelColor);
+        var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 420f), new Vector2(1000f, 380f), UiKit.PanelColor);
         ui.permenantUpgrades = UiKit.Hidden(panel.GameObject);
-        GameObject Lasting(string name, string caption, float x, Action onClick)
+        (GameObject Grey, Text Effect, Text Price) Lasting(string name, string caption, float x, Action onClick)
         {
-            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 300f), onClick);
+            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 340f), onClick);
             PressStates(b.GameObject);
-            return UiKit.Cover(b.Transform, "Grey");
+            b.Transform.Find("Label")!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(280f, 70f));
+            var effect = UiKit.Label(b.Transform, "Effect", "", 34f, new Vector2(0.5f), new Vector2(0f, 5f), new Vector2(280f, 110f), bold: true);
+            effect.Color = UiKit.TextDark;
+            var price = UiKit.Label(b.Transform, "Price", "", 50f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(280f, 70f), bold: true);
+            price.Color = UiKit.TextDark;
+            return (UiKit.Cover(b.Transform, "Grey"), effect, price);
         }
 
-        ui.maxFuelUpgradeGrey = Lasting("Max fuel", "TANK", -320f, () => ledger.MaxFuelUpgrade(false));
-        ui.armSpeedUpgradeGrey = Lasting("Arm speed", "SPEED", 0f, () => ledger.ArmSpeedUpgrade(false));
-        ui.multiplierUpgradeGrey = Lasting("Multiplier", "INCOME", 320f, () => ledger.MultiplerUpgrade(false));
+        var tank = Lasting("Max fuel", "TANK", -320f, () => ledger.MaxFuelUpgrade(false));
+        var speed = Lasting("Arm speed", "SPEED", 0f, () => ledger.ArmSpeedUpgrade(false));
+        var income = Lasting("Multiplier", "INCOME", 320f, () => ledger.MultiplerUpgrade(false));
+        (ui.maxFuelUpgradeGrey, ui.armSpeedUpgradeGrey, ui.multiplierUpgradeGrey) = (tank.Grey, speed.Grey, income.Grey);
+        panel.GameObject.AddComponent<LastingUpgradeLabels>(l =>
+        {
+            l.ledger = ledger;
+            (l.tankEffect, l.tankPrice) = (tank.Effect, tank.Price);
+            (l.speedEffect, l.speedPrice) = (speed.Effect, speed.Price);
+            (l.incomeEffect, l.incomePrice) = (income.Effect, income.Price);
+            (l.tankGrey, l.speedGrey, l.incomeGrey) = (tank.Grey, speed.Grey, income.Grey);
+        });
     }
 
     // A purchase sets "ButtonPressed": the button dips and springs back.

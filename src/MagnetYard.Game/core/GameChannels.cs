@@ -53,6 +53,11 @@ public sealed class GameChannels
 
     public EventChannel ThrowDropWithoutFuel { get; } = new();
 
+    // The skins and the progress canvas.
+    public EventChannel<int> ChangeSkinByIndex { get; } = new();
+
+    public EventChannel<int> ProgressCanvasAnimationCaller { get; } = new();
+
     // What a run recorder hears of the level flow.
     public EventChannel<StageRecord> StageStarted { get; } = new();
 

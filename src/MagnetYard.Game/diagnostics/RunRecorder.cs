@@ -20,6 +20,7 @@ public sealed class RunRecorder : IDisposable
     private readonly Action<int> _length;
     private readonly Action<int> _fuel;
     private readonly GameObject _watch;
+    private readonly ButtonPressCounter _buttons;
     private double _levelStartedAt = double.NaN;
     private int _levelMagnetStages;
 
@@ -40,7 +41,11 @@ public sealed class RunRecorder : IDisposable
         _watch = new GameObject(world, "Invariant watch");
         _watch.AddComponent<InvariantWatch>(w => w.Violations = InvariantViolations);
         world.Scenes.DontDestroyOnLoad(_watch);
+        _buttons = new ButtonPressCounter(world);
     }
+
+    /// <summary>Clicks per button over the run, counted under the button's panel and name.</summary>
+    public SortedDictionary<string, int> ButtonPresses => _buttons.Counts;
 
     public List<StageRecord> Stages { get; } = [];
 
@@ -85,6 +90,7 @@ public sealed class RunRecorder : IDisposable
         _channels.MagnetSizeUp.Remove(_size);
         _channels.MagnetArmUp.Remove(_length);
         _channels.FuelPredictFloat.Remove(_fuel);
+        _buttons.Dispose();
         if (!_watch.IsDestroyed)
         {
             _world.DestroyImmediate(_watch);

@@ -71,7 +71,7 @@ public sealed partial class DestroyNails
 
         if (PayoutOf(valueType) is { } amount && UpgradeManager.Instance is { } ledger)
         {
-            ledger.Money += amount;
+            ledger.Money += ledger.WithIncome(amount);
         }
 
         counter = 1;

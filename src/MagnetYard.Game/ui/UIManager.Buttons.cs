@@ -68,13 +68,17 @@ public sealed partial class UIManager
             permenantUpgradesOpen = false;
             upgradeAnimator.Play("PermenantUpgradesButtonAnimClose");
 
-            // What the closing animation does to the panel, until the interface animates.
+            // What the closing animation does to the panels, until the interface animates.
             permenantUpgrades.SetActive(false);
+            normalUpgrades.SetActive(true);
             target = "PermenantToNormal";
         }
         else
         {
             permenantUpgrades.SetActive(true);
+
+            // The lasting upgrades take the place of the level's four.
+            normalUpgrades.SetActive(false);
             upgradeAnimator.Play("PermenantUpgradesButtonAnim");
             skinAnimator.Play("PermenantUpgradesButtonAnimClose");
             permenantUpgradesOpen = true;
@@ -158,18 +162,18 @@ public sealed partial class UIManager
         World.Haptics.Enabled = vibration;
     }
 
-    public void PrivacyFunc()
-    {
-    }
+    /// <summary>The settings panel's privacy button opens the privacy panel.</summary>
+    public void PrivacyFunc() => privacyPanel?.SetActive(true);
 
     /// <summary>Shows or hides the shop-stage interface.</summary>
     public void UpgradeHolderSet(bool b) => shopStageUIObjectsHolder.SetActive(b);
 
-    /// <summary>Declines the transition panel's offer; the skin panels that may follow come with the skins.</summary>
+    /// <summary>Declines the transition panel's offer; a skin may be offered next.</summary>
     public void NoThanks() => CloseTransition().Forget(World, nameof(NoThanks));
 
     protected override void Start()
     {
+        CheckIfSkinUnlocked();
         CheckSettings();
         var level = LevelContext.Of(World).LevelIndex;
         progressLevelTextNow.Value = level.ToString(CultureInfo.InvariantCulture);
@@ -185,6 +189,7 @@ public sealed partial class UIManager
 
         // The next stage end opens the panel from its first state again.
         animator?.Rebind();
+        CheckOreo();
     }
 
     private void PlayOnShopHolder(string state)

@@ -112,6 +112,9 @@ public sealed partial class UIManager : Behaviour
     public GameObject vibrationOff = null!;
     public GameObject fullText = null!;
     public GameObject privacyButton = null!;
+
+    /// <summary>What the privacy button opens.</summary>
+    public GameObject? privacyPanel;
     public GameObject joystickCanvas = null!;
     public GameObject levelEndRewardedPopup = null!;
     public bool skinOpen;

@@ -1,0 +1,125 @@
+using MagnetYard.Game.Core;
+
+namespace MagnetYard.Tests.Game.Skins;
+
+public sealed class SkinListTests
+{
+    [Theory]
+    [InlineData(1, 2, "donutSelected")]
+    [InlineData(2, 4, "ufoSelected")]
+    [InlineData(3, 3, "oreoSelected")]
+    [InlineData(4, 1, "captainAmericaSelected")]
+    [InlineData(5, 0, "defaultSelected")]
+    public void TheStoredChoice_DressesEveryArmPiece_AndShowsOnlyItsMark(int code, int index, string mark)
+    {
+        using var yard = new SkinYard(seed: s => s.SetInt(StoredKeys.LastSkin, code));
+        var ui = yard.Ui;
+
+        Assert.True(yard.Wears(index));
+        var marks = new Dictionary<string, bool>
+        {
+            ["donutSelected"] = ui.donutSelected.ActiveSelf, ["ufoSelected"] = ui.ufoSelected.ActiveSelf,
+            ["oreoSelected"] = ui.oreoSelected.ActiveSelf, ["captainAmericaSelected"] = ui.captainAmericaSelected.ActiveSelf,
+            ["defaultSelected"] = ui.defaultSelected.ActiveSelf,
+        };
+        Assert.Equal([mark], marks.Where(m => m.Value).Select(m => m.Key));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void NoStoredChoice_LeavesTheArmAsBuilt(int code)
+    {
+        using var yard = new SkinYard(seed: s => s.SetInt(StoredKeys.LastSkin, code));
+        Assert.True(yard.Wears(0));
+        Assert.True(yard.Ui.defaultSelected.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryArmVariant_ShownOrNot_AndTheMagnetAndStation_AreDressed()
+    {
+        using var yard = new SkinYard(seed: s => s.SetInt(StoredKeys.LastSkin, 2));
+        var arm = yard.Arm;
+        var dressed = arm.skinDressers.Select(d => d.GameObject).ToHashSet();
+
+        Assert.All(arm.robotArmPrefabs, v => Assert.Contains(v, dressed));
+        Assert.Contains(arm.magnet, dressed);
+        var kinds = yard.Pieces.Select(p => p.skinType).ToHashSet();
+        Assert.Equal(Enum.GetValues<MagnetYard.Game.UI.SkinType>().ToHashSet(), kinds);
+        Assert.All(arm.robotArmPrefabs, v => Assert.Contains(yard.Pieces, p => p.meshFilter.GameObject.Transform.IsChildOf(v.Transform) && p.skinType == MagnetYard.Game.UI.SkinType.magnetEndMesh));
+    }
+
+    [Fact]
+    public void TappingAnOpenEntry_WearsItAtOnce_AndTheDefaultEntryPutsTheBuiltLookBack()
+    {
+        using var yard = new SkinYard(seed: s => s.SetInt(StoredKeys.DonutSkinUnlocked, 1));
+        var ui = yard.Ui;
+        yard.Tap(yard.Find(ui.shopStageUIObjectsHolder, "Skins button"));
+        Assert.True(ui.skinOpen);
+        Assert.False(ui.normalUpgrades.ActiveSelf);
+
+        yard.Tap(ui.donutSkinButton.GameObject);
+        Assert.Equal(1, yard.Run.Store.GetInt(StoredKeys.LastSkin));
+        Assert.True(yard.Wears(2));
+        Assert.True(ui.donutSelected.ActiveSelf);
+        Assert.False(ui.defaultSelected.ActiveSelf);
+
+        yard.Tap(yard.Find(ui.shopStageUIObjectsHolder, "Default skin"));
+        Assert.Equal(5, yard.Run.Store.GetInt(StoredKeys.LastSkin));
+        Assert.Equal(1, yard.Run.Store.GetInt(StoredKeys.DefaultSkinUnlocked));
+        Assert.True(yard.Wears(0));
+    }
+
+    [Fact]
+    public void ALockedEntry_IsCoveredAndTakesNoTap()
+    {
+        using var yard = new SkinYard();
+        var ui = yard.Ui;
+        yard.Tap(yard.Find(ui.shopStageUIObjectsHolder, "Skins button"));
+
+        Assert.True(ui.ufoLock.ActiveSelf);
+        Assert.Equal("LOCKED", ui.ufoSkinText.Value);
+        yard.Tap(ui.ufoSkinButton.GameObject);
+
+        Assert.False(yard.Run.Store.HasKey(StoredKeys.LastSkin));
+        Assert.True(yard.Wears(0));
+    }
+
+    [Fact]
+    public void OpeningAnUnlockedSkinAgain_ChangesOnlyTheEntry_WhileANewOneBecomesTheChoice()
+    {
+        using var yard = new SkinYard(seed: s =>
+        {
+            s.SetInt(StoredKeys.UfoSkinUnlocked, 1);
+            s.SetInt(StoredKeys.LastSkin, 5);
+        });
+        var ui = yard.Ui;
+        Assert.Equal("UNLOCKED", ui.ufoSkinText.Value);
+        Assert.True(ui.ufoSkinButton.Interactable);
+
+        ui.OpenSkins("Ufo");
+        Assert.Equal(5, yard.Run.Store.GetInt(StoredKeys.LastSkin));
+
+        ui.OpenSkins("Oreo");
+        Assert.Equal(3, yard.Run.Store.GetInt(StoredKeys.LastSkin));
+        Assert.Equal(1, yard.Run.Store.GetInt(StoredKeys.OreoSkinUnlocked));
+        Assert.True(yard.Wears(0));
+    }
+
+    [Fact]
+    public void TheSkinsButton_ClosesTheListAgain_AndHidesTheLevelsUnlockMarkers()
+    {
+        using var yard = new SkinYard();
+        var ui = yard.Ui;
+        var button = yard.Find(ui.shopStageUIObjectsHolder, "Skins button");
+        ui.levelUnlocks[1].levelUnlockUIs[0].SetActive(true);
+
+        yard.Tap(button);
+        Assert.False(ui.levelUnlocks[1].levelUnlockUIs[0].ActiveSelf);
+        yard.Tap(button);
+
+        Assert.False(ui.skinOpen);
+        Assert.False(ui.skinPanelRect.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(ui.normalUpgrades.ActiveSelf);
+    }
+}
