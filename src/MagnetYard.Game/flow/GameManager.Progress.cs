@@ -128,14 +128,6 @@ public sealed partial class GameManager
             return;
         }
 
-        var (slot, indices) = magnet.GetEmptyTransform(item.mass);
-        if (slot is null)
-        {
-            return;
-        }
-
-        item.Move(slot, 1800f, 5, indices);
-        magnet.activeObjectCount += item.mass;
-        magnet.nonePhysicList.Add(item);
+        magnet.Claim(item, 1800f, 5);
     }
 }

@@ -10,9 +10,6 @@ public sealed partial class ElectroMagnet
     private const float FourPi = 12.566371f;
     private const float ZeroLength = 0.00001f;
 
-    private Collider?[] _sphereHits = new Collider?[16];
-    private Collider?[] _trackHits = [];
-
     /// <summary>The pull of a magnetic pole at <paramref name="magnet1"/> on iron at <paramref name="iron"/>; zero when they meet.</summary>
     public Vector3 CalculateGilbertForce(Vector3 magnet1, Vector3 iron, float force)
     {

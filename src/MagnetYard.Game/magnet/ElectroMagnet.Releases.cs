@@ -11,16 +11,6 @@ public sealed partial class ElectroMagnet
     private const int AttachClip = 0;
     private const int ReleaseClip = 4;
 
-    /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
-    private readonly List<MetalObject> _releasing = [];
-
-    /// <summary>
-    /// Pieces one power level too strong that were pulled towards slot 0. They hold no slot and
-    /// no mass, but under a magnet that keeps still they hang there for good, so every release
-    /// lets them go with the load.
-    /// </summary>
-    private readonly HashSet<MetalObject> _pulled = [];
-
     /// <summary>One attach sound in three: many objects reaching their slots together would drown the yard.</summary>
     public void PlayRandomSound()
     {
@@ -62,8 +52,7 @@ public sealed partial class ElectroMagnet
                     Fall(o);
                 }
 
-                EmptyAllSlots();
-                nonePhysicList = [];
+                _load.ReleaseAll();
                 PlayClip(ReleaseClip);
                 break;
             case MagnetAttractionMethod.NonePhysicMethod when level.Bucket != 0 && level.LevelIndex == 1:
@@ -169,8 +158,7 @@ public sealed partial class ElectroMagnet
             }
 
             DropOrFall(o);
-            EmptyAllSlots();
-            nonePhysicList = [];
+            _load.ReleaseAll();
             if (activeObjectCount > 2)
             {
                 PlayClip(ReleaseClip);
@@ -185,7 +173,7 @@ public sealed partial class ElectroMagnet
     {
         foreach (var o in _pulled)
         {
-            if (o.IsDestroyed || !o.IsActiveAndEnabled || !o.isMoved || o.distancePower >= 0 || nonePhysicList.Contains(o))
+            if (o.IsDestroyed || !o.IsActiveAndEnabled || !o.isMoved || o.distancePower >= 0 || _load.Pieces.Contains(o))
             {
                 continue;
             }
@@ -238,9 +226,7 @@ public sealed partial class ElectroMagnet
 
     private void MoveCarriedToOldList()
     {
-        EmptyAllSlots();
-        oldList.AddRange(nonePhysicList);
-        nonePhysicList = [];
+        oldList.AddRange(_load.ReleaseAll());
         if (activeObjectCount > 2)
         {
             PlayClip(ReleaseClip);

@@ -12,65 +12,14 @@ public sealed partial class ElectroMagnet
     /// <summary>Colliders looked at per step beyond the capacity.</summary>
     public const int QueryHeadroom = 100;
 
-    private Collider?[] _boxHits = [];
-
     /// <summary>Builds the slot table from <see cref="tranformArray"/>, every slot free.</summary>
-    public void GetTransformList()
-    {
-        magnetObjectTransforms = new ExtendedMagnetObjectTransform[tranformArray.Length];
-        for (var i = 0; i < tranformArray.Length; i++)
-        {
-            magnetObjectTransforms[i] = new ExtendedMagnetObjectTransform(tranformArray[i], true);
-        }
-    }
+    public void GetTransformList() => _load.BuildSlots(tranformArray);
 
     /// <summary>
-    /// Claims free slots for an object of <paramref name="volume"/> mass units, walking the table
-    /// from the start: one slot for 0 or 1, <c>volume + 1</c> otherwise, fewer when the table runs
-    /// out. Answers the first claimed slot and every claimed index, or (none, empty) when no slot is free.
+    /// Claims free slots for an object of <paramref name="volume"/> mass units: one slot for 0 or 1,
+    /// <c>volume + 1</c> otherwise. Answers the first claimed slot and every claimed index.
     /// </summary>
-    public (Transform? Slot, List<int> Indices) GetEmptyTransform(float volume)
-    {
-        var indices = new List<int>();
-        Transform? first = null;
-        var remaining = 0f;
-        for (var i = 0; i < magnetObjectTransforms.Length; i++)
-        {
-            ref var slot = ref magnetObjectTransforms[i];
-            if (!slot.isEmpty)
-            {
-                continue;
-            }
-
-            if (first is null)
-            {
-                slot.isEmpty = false;
-                indices.Add(i);
-                first = slot._transform;
-
-                // A lone slot for a mass of 1; every other mass keeps counting down from volume - 1,
-                // so 0 stops at once below and m >= 2 takes m + 1 slots in all.
-                if (volume == 1f)
-                {
-                    break;
-                }
-
-                remaining = volume - 1f;
-                continue;
-            }
-
-            if (remaining < 0f)
-            {
-                break;
-            }
-
-            slot.isEmpty = false;
-            indices.Add(i);
-            remaining--;
-        }
-
-        return (first, indices);
-    }
+    public (Transform? Slot, List<int> Indices) GetEmptyTransform(float volume) => _load.GetEmptyTransform(volume);
 
     /// <summary>Claims what the attraction box holds, within the capacity and the power level.</summary>
     public void NonePhysicMethod()
@@ -135,58 +84,26 @@ public sealed partial class ElectroMagnet
                 continue;
             }
 
-            Claim(metal);
-        }
-    }
-
-    /// <summary>Frees the slots and the mass of an object that dropped off.</summary>
-    public void RemoveItemFromList(MetalObject metalObject)
-    {
-        ArgumentNullException.ThrowIfNull(metalObject);
-
-        // Only an object still carried gives anything back. One already let go (into the pipe it
-        // keeps flying for up to 0.8 s and may still drop) would otherwise push the count below
-        // zero and free slots that newly caught scrap holds.
-        if (!nonePhysicList.Remove(metalObject))
-        {
-            return;
-        }
-
-        activeObjectCount -= metalObject.mass;
-        foreach (var index in metalObject.transformListIndex ?? [])
-        {
-            if ((uint)index < (uint)magnetObjectTransforms.Length)
+            if (Claim(metal, magnetForce, magnetPowerStage) && hapticTimer <= 0f)
             {
-                magnetObjectTransforms[index].isEmpty = true;
+                World.Haptics.Play(HapticPreset.LightImpact);
+                hapticTimer = 0.2f;
             }
         }
     }
 
-    private void Claim(MetalObject metal)
+    /// <summary>Frees the slots and the mass of an object that dropped off; one no longer carried gives nothing back.</summary>
+    public void RemoveItemFromList(MetalObject metalObject)
     {
-        var (slot, indices) = GetEmptyTransform(metal.mass);
-        if (slot is null)
-        {
-            return;
-        }
-
-        metal.Move(slot, magnetForce, magnetPowerStage, indices);
-        activeObjectCount += metal.mass;
-        nonePhysicList.Add(metal);
-        if (hapticTimer <= 0f)
-        {
-            World.Haptics.Play(HapticPreset.LightImpact);
-            hapticTimer = 0.2f;
-        }
+        ArgumentNullException.ThrowIfNull(metalObject);
+        _load.Release(metalObject);
     }
 
-    private void EmptyAllSlots()
-    {
-        for (var i = 0; i < magnetObjectTransforms.Length; i++)
-        {
-            magnetObjectTransforms[i].isEmpty = true;
-        }
-    }
+    /// <summary>
+    /// Takes <paramref name="metal"/> into the load and sends it to its slots with <paramref name="force"/>
+    /// and <paramref name="power"/>; false when no slot is free.
+    /// </summary>
+    public bool Claim(MetalObject metal, float force, int power) => _load.Claim(metal, force, power);
 
     // The box query reads at most capacity + headroom colliders; the array is kept between steps
     // and only grows with the capacity.

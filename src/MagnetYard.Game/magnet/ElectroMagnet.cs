@@ -97,10 +97,14 @@ public sealed partial class ElectroMagnet : Behaviour
     public HashSet<Collider> attrachedHasSet = [];
 
     /// <summary>Total mass of the carried set.</summary>
-    public int activeObjectCount;
+    public int activeObjectCount
+    {
+        get => _load.Mass;
+        set => _load.Mass = value;
+    }
 
     /// <summary>The carried set.</summary>
-    public HashSet<MetalObject> nonePhysicList = [];
+    public IReadOnlySet<MetalObject> nonePhysicList => _load.Pieces;
 
     /// <summary>Base half extents of the attraction box; x and z are used.</summary>
     public Vector3 powerSize;
@@ -115,7 +119,7 @@ public sealed partial class ElectroMagnet : Behaviour
     public float multiplyOffset;
 
     /// <summary>The carry-slot table, in the order of <see cref="tranformArray"/>.</summary>
-    public ExtendedMagnetObjectTransform[] magnetObjectTransforms = [];
+    public ExtendedMagnetObjectTransform[] magnetObjectTransforms => _load.Slots;
 
     /// <summary>The carry slots' transforms, children of the magnet.</summary>
     public Transform[] tranformArray = [];
@@ -125,6 +129,27 @@ public sealed partial class ElectroMagnet : Behaviour
 
     /// <summary>The vacuum pipe whose timings a release into the pipe uses.</summary>
     public VacumControl? vacumControl;
+
+    private readonly CarriedLoad _load = new();
+
+    /// <summary>
+    /// Pieces one power level too strong that were pulled towards slot 0. They hold no slot and
+    /// no mass, but under a magnet that keeps still they hang there for good, so every release
+    /// lets them go with the load.
+    /// </summary>
+    private readonly HashSet<MetalObject> _pulled = [];
+
+    /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
+    private readonly List<MetalObject> _releasing = [];
+
+    // Query arrays kept between physics steps: the attraction box's, the force methods' sphere
+    // (doubled until it holds every hit) and the tracked methods' (one capacity long).
+    private Collider?[] _boxHits = [];
+    private Collider?[] _sphereHits = new Collider?[16];
+    private Collider?[] _trackHits = [];
+
+    /// <summary>The carried load: its pieces, their slots and their mass.</summary>
+    public CarriedLoad Load => _load;
 
     private SettingsStore Store => World.Settings;
 

@@ -21,8 +21,6 @@ public sealed partial class MetalObject
     /// </summary>
     public void Move(Transform _targetTransform, float _magnetForce, int _magnetPowerStage, List<int>? indexList)
     {
-        isBusy = true;
-
         // A catch ends any drop, also one whose body the level reset already took: its timers
         // would otherwise free the piece in mid-fall or put it away over the grinder later.
         CancelInvoke(nameof(OnFallFinish));
@@ -38,14 +36,20 @@ public sealed partial class MetalObject
         currentSpeed = FlightSpeed(moveSpeed, d, speedIncrease, speedDecrease);
         if (currentSpeed == 0f)
         {
-            isBusy = false;
+            // Too heavy to fly at all: it stays where it lies. The magnet and the level manager
+            // only send pieces that are not on the move.
+            if (!isMoved)
+            {
+                Enter(ScrapState.Resting);
+            }
+
             return;
         }
 
         transformListIndex = indexList is null ? [] : [.. indexList];
         magnetForce = _magnetForce;
         targetTransform = _targetTransform;
-        isMoved = true;
+        Enter(indexList is null ? ScrapState.Tugged : ScrapState.Pulled);
         lookDirection = pullRotation.LengthSquared() < 1e-10f ? World.Random.Rotation() : QuaternionUtil.Euler(pullRotation);
     }
 
@@ -89,6 +93,11 @@ public sealed partial class MetalObject
             {
                 soundPlay = true;
                 ElectroMagnet.playRandomSound.Raise();
+            }
+
+            if (_state == ScrapState.Pulled)
+            {
+                Enter(ScrapState.Carried);
             }
         }
         else

@@ -1,5 +1,4 @@
 using MagnetYard.Engine.Physics;
-using MagnetYard.Engine.Tweening;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Magnet;
@@ -29,37 +28,7 @@ public sealed partial class MetalObject
             ElectroMagnet.OnObjectFall.Raise(this);
         }
 
-        isMoved = false;
-        isBusy = true;
-        targetTransform = null;
-        if (AddRigidbody)
-        {
-            if (OnGuidedLevel())
-            {
-                // On the guided level anything dropped may go into the grinder.
-                canDestroy = true;
-            }
-
-            if (HasBody)
-            {
-                CancelInvoke(nameof(OnFallFinish));
-            }
-            else
-            {
-                rb = GameObject.AddComponent<Rigidbody>();
-            }
-
-            var body = rb!;
-            body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
-            body.AngularDrag = angularDrag;
-            body.Drag = Drag;
-            body.Mass = MathF.Max(mass, MinimumBodyMass);
-            Invoke(nameof(OnFallFinish), 3f);
-        }
-        else
-        {
-            jumpTween[0] = Transform.MoveY(startPosY, 0.6f).SetEase(Ease.InQuad).OnComplete(() => isBusy = false);
-        }
+        Enter(ScrapState.Dropped);
     }
 
     /// <summary>Back to rest, ready for the magnet. Off on the guided level; the place itself is put back by the level reset.</summary>
@@ -70,7 +39,6 @@ public sealed partial class MetalObject
             return;
         }
 
-        isMoved = false;
         canDestroy = false;
         moveDown = false;
         soundPlay = false;
@@ -89,24 +57,51 @@ public sealed partial class MetalObject
 
         moveTime = 0f;
         KillAll(jumpTween);
-        isBusy = false;
-        fallJump = null;
-        targetTransform = null;
-        fallCor = null;
-        if (objCollider is not null)
+        Enter(ScrapState.Resting);
+        SetColliderEnabled(true);
+    }
+
+    // A drop under physics: a body of the object's own mass, freed 3 s on; a second drop in
+    // that time starts the 3 s again.
+    private void AttachDropBody()
+    {
+        if (OnGuidedLevel())
         {
-            objCollider.Enabled = true;
+            // On the guided level anything dropped may go into the grinder.
+            canDestroy = true;
+        }
+
+        if (HasBody)
+        {
+            CancelInvoke(nameof(OnFallFinish));
+        }
+        else
+        {
+            rb = GameObject.AddComponent<Rigidbody>();
+        }
+
+        var body = rb!;
+        body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        body.AngularDrag = angularDrag;
+        body.Drag = Drag;
+        body.Mass = MathF.Max(mass, MinimumBodyMass);
+        Invoke(nameof(OnFallFinish), 3f);
+    }
+
+    // The drop is over. A piece the pipe took in the meantime is on its way into the grinder
+    // and stays so: the drop's timer must not free it in mid-fall.
+    private void EndDrop()
+    {
+        if (_state == ScrapState.Dropped)
+        {
+            Enter(ScrapState.Resting);
         }
     }
 
     // Called by name 3 s after a drop.
     private void OnFallFinish()
     {
-        if (!isMoved)
-        {
-            isBusy = false;
-        }
-
+        EndDrop();
         if (HasBody)
         {
             Invoke(nameof(DestroyRB), 7.5f);

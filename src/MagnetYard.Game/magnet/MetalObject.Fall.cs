@@ -1,7 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Magnet;
 
@@ -32,9 +31,7 @@ public sealed partial class MetalObject
     private void Fall(Transform _fallTransform)
     {
         fallTransform = _fallTransform;
-        canDestroy = false;
-        isMoved = false;
-        GameObject.Layer = Layers.Released;
+        Enter(ScrapState.FallingToGrinder);
 
         var random = World.Random;
         fallMultiplier = random.Range(0.01f, 0.03f);
@@ -45,10 +42,6 @@ public sealed partial class MetalObject
         var f = _fallTransform.Position;
         randomTarget = new Vector3(random.Range(f.X - 1.2f, f.X + 1.2f), random.Range(f.Y - 0.2f, f.Y + 0.5f), random.Range(f.Z - 0.4f, f.Z + 0.4f));
         xPositionGrinderMiddle = new Vector3(grinderMiddleX, f.Y - 0.5f, randomTarget.Z);
-
-        isBusy = true;
-        SetColliderEnabled(false);
-        fallStart = true;
     }
 
     private void FallStep()
@@ -139,13 +132,5 @@ public sealed partial class MetalObject
         }
 
         Transform.Rotation = QuaternionUtil.Slerp(rotation, firstRotate, rotationSpeed * dt);
-    }
-
-    private void SetColliderEnabled(bool enabled)
-    {
-        if (objCollider is not null)
-        {
-            objCollider.Enabled = enabled;
-        }
     }
 }

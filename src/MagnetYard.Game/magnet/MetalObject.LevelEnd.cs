@@ -2,7 +2,6 @@ using System.Numerics;
 using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Tweening;
-using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Magnet;
@@ -20,11 +19,7 @@ public sealed partial class MetalObject
 
         // 1: off the magnet and over the grinder. The fall stages run too, but without a
         // Fall() their multiplier is 0, so they add no motion.
-        GameObject.Layer = Layers.Released;
-        isMoved = false;
-        isBusy = true;
-        SetColliderEnabled(false);
-        fallStart = true;
+        Enter(ScrapState.LevelEnd);
         var m = movementSpeedMultiplier;
         if (isHeavyObjectForGrinder)
         {
@@ -58,8 +53,8 @@ public sealed partial class MetalObject
             yield return Wait.Seconds(0.5f * m);
 
             // 5, light: sink away.
-            fallTween[9] = Transform.MoveY(f.Y - 10f, random.Range(5f * m, 10f * m)).OnComplete(() => isBusy = false);
-            isBusy = false;
+            fallTween[9] = Transform.MoveY(f.Y - 10f, random.Range(5f * m, 10f * m)).OnComplete(EndShow);
+            Enter(ScrapState.Spent);
             fallJump = null;
             targetTransform = null;
             fallCor = null;
@@ -82,20 +77,29 @@ public sealed partial class MetalObject
 
         if (isShip)
         {
-            fallTween[9] = Transform.MoveY(f.Y - 10f, random.Range(20f * m, 25f * m)).OnComplete(() => isBusy = false);
+            fallTween[9] = Transform.MoveY(f.Y - 10f, random.Range(20f * m, 25f * m)).OnComplete(EndShow);
         }
         else if (isTank)
         {
-            fallTween[9] = Transform.MoveY(f.Y, random.Range(20f * m, 25f * m)).OnComplete(() => isBusy = false);
+            fallTween[9] = Transform.MoveY(f.Y, random.Range(20f * m, 25f * m)).OnComplete(EndShow);
         }
 
         yield return Wait.Seconds(2f);
         canDestroy = true;
         SetColliderEnabled(true);
-        isBusy = false;
+        Enter(ScrapState.Spent);
         fallJump = null;
         targetTransform = null;
         fallCor = null;
+    }
+
+    // The sink's end frees the item, also when a second release restarted the show meanwhile.
+    private void EndShow()
+    {
+        if (_state == ScrapState.LevelEnd)
+        {
+            Enter(ScrapState.Spent);
+        }
     }
 
     private void ShrinkAndWobble(int amount)

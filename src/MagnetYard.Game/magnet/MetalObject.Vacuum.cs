@@ -2,25 +2,27 @@ using System.Numerics;
 using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Tweening;
-using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Magnet;
 
 /// <summary>The trip through the vacuum pipe: sucked in, through the pipe, thrown onto the grinder.</summary>
 public sealed partial class MetalObject
 {
-    // The suction's two tweens and the scale they shrink, kept so a reset can end the trip.
-    private Tween? _vacumShrink;
-    private Tween? _vacumSuck;
-    private Vector3? _vacumScale;
-
     /// <summary>
     /// Sucks the object into the pipe at <paramref name="VacumStartTransform"/>, lets it out at
     /// <paramref name="VacumEndTransform"/> and throws it towards <paramref name="jumpTransform"/>,
     /// where it starts its fall into the grinder at <paramref name="GrinderReferanceTransform"/>.
     /// </summary>
-    public void StartVacum(Transform VacumStartTransform, Transform VacumEndTransform, Transform GrinderReferanceTransform, float vacumAnimationTime, float objectJumpTime, float pipeMoveTime, Transform jumpTransform) =>
+    public void StartVacum(Transform VacumStartTransform, Transform VacumEndTransform, Transform GrinderReferanceTransform, float vacumAnimationTime, float objectJumpTime, float pipeMoveTime, Transform jumpTransform)
+    {
+        // The load hangs on at its slots until each piece's turn comes.
+        if (_state is ScrapState.Pulled or ScrapState.Carried)
+        {
+            Enter(ScrapState.AtPipe);
+        }
+
         vacumCor = StartRoutine(VacumRoutine(VacumStartTransform, VacumEndTransform, GrinderReferanceTransform, vacumAnimationTime, objectJumpTime, pipeMoveTime, jumpTransform), nameof(StartVacum));
+    }
 
     private IEnumerator<Wait> VacumRoutine(Transform start, Transform end, Transform grinder, float vacumAnimationTime, float objectJumpTime, float pipeMoveTime, Transform jumpTransform)
     {
@@ -31,9 +33,7 @@ public sealed partial class MetalObject
         var scale = Transform.LocalScale;
         _vacumScale = scale;
 
-        GameObject.Layer = Layers.Released;
-        isMoved = false;
-        isBusy = true;
+        Enter(ScrapState.InPipe);
         _vacumShrink = Transform.Scale(Vector3.Zero, vacumAnimationTime * 0.5f).SetDelay(vacumAnimationTime * 0.5f);
         _vacumSuck = Transform.Move(start.Position, vacumAnimationTime).SetEase(Ease.OutQuad);
         yield return Wait.Seconds(pipeMoveTime + vacumAnimationTime);

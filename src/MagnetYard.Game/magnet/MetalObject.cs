@@ -5,9 +5,34 @@ using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Tweening;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Magnet;
+
+// Where a piece is, and who puts it there. Every change of place goes through Enter, which
+// sets the layer, the collider, the body and the flags that belong to the new place.
+//
+//   state             isMoved isBusy  entered by
+//   Resting           no      no      MetalObject: enabling (the level reset reactivates it), the end
+//                                     of a drop, ResetObject (ElectroMagnet's shop release), a Move
+//                                     too weak to fly
+//   Tugged            yes     yes     ElectroMagnet.NonePhysicMethod: one power level short, no slot
+//   Pulled            yes     yes     CarriedLoad.Claim, through ElectroMagnet.Claim: the attraction,
+//                                     and the level manager's pick-up of the level-end item
+//   Carried           yes     yes     MetalObject, the first time it reaches its slot
+//   Dropped           no      yes     MetalObject.FakeJump: lagging behind (itself), too heavy at a
+//                                     release or tugged (ElectroMagnet)
+//   AtPipe            yes     yes     ElectroMagnet.PoolSceneReset, when VacumControl docks the magnet
+//   InPipe            no      yes     MetalObject's vacuum routine, when its turn comes
+//   FallingToGrinder  no      yes     ElectroMagnet's release over the grinder, or the throw out of the pipe
+//   LevelEnd          no      yes     the same two, for the level-end item
+//   Spent             no      no      MetalObject's level-end routine, at the end of the show
+//
+// Moved and busy are read from the state. The other journey flags are kept: canDestroy is
+// also a designer setting and the guided level's drops set it for good; fallStart and moveDown
+// are cleared by ResetObject alone, which the guided level never runs, so a piece the level puts
+// back keeps running its fall script; soundPlay and raised remember what happened once.
 
 /// <summary>
 /// A collectable piece of scrap, progress items and the level-end item included. It lies
@@ -62,8 +87,12 @@ public sealed partial class MetalObject : Behaviour
     /// <summary>The carry slots the object holds; empty for a lift without slots.</summary>
     public int[] transformListIndex = [];
 
-    public bool isMoved;
-    public bool isBusy;
+    /// <summary>Flying to a carry slot or held there.</summary>
+    public bool isMoved => _state is ScrapState.Tugged or ScrapState.Pulled or ScrapState.Carried or ScrapState.AtPipe;
+
+    /// <summary>Unavailable to the magnet: flying, dropping, falling or in the pipe.</summary>
+    public bool isBusy => _state is not (ScrapState.Resting or ScrapState.Spent);
+
     public Rigidbody? rb;
     public Transform? targetTransform;
     public float startPosY;
@@ -140,7 +169,20 @@ public sealed partial class MetalObject : Behaviour
 
     private const int FallTweenCount = 11;
 
+    private ScrapState _state;
+    private double _enteredAt;
     private bool _activated;
+
+    // The suction's two tweens and the scale they shrink, kept so a reset can end the trip.
+    private Tween? _vacumShrink;
+    private Tween? _vacumSuck;
+    private Vector3? _vacumScale;
+
+    /// <summary>Where the piece is now.</summary>
+    public ScrapState State => _state;
+
+    /// <summary>Game seconds since the piece came into <see cref="State"/>.</summary>
+    public double TimeInState => World.Time.Time - _enteredAt;
 
     protected override void Awake()
     {
@@ -170,11 +212,7 @@ public sealed partial class MetalObject : Behaviour
             FirstActivation();
         }
 
-        isMoved = false;
-        isBusy = false;
-        fallJump = null;
-        targetTransform = null;
-        fallCor = null;
+        Enter(ScrapState.Resting);
     }
 
     protected override void FixedUpdate()
@@ -205,6 +243,63 @@ public sealed partial class MetalObject : Behaviour
             _ => (0.5f, rotationSpeed),
         };
         transformListIndex = new int[Math.Max(mass, 0)];
+    }
+
+    // The one place a piece changes place. What a state always brings is set here; what only
+    // one way in brings (the drop's timers, the level-end show's tweens) stays with that way in.
+    private void Enter(ScrapState next)
+    {
+        _state = next;
+        _enteredAt = World.Time.Time;
+        switch (next)
+        {
+            case ScrapState.Resting:
+                fallJump = null;
+                targetTransform = null;
+                fallCor = null;
+                break;
+            case ScrapState.Dropped:
+                targetTransform = null;
+                if (AddRigidbody)
+                {
+                    AttachDropBody();
+                }
+                else
+                {
+                    jumpTween[0] = Transform.MoveY(startPosY, 0.6f).SetEase(Ease.InQuad).OnComplete(EndDrop);
+                }
+
+                break;
+            case ScrapState.InPipe:
+                GameObject.Layer = Layers.Released;
+                break;
+            case ScrapState.FallingToGrinder:
+                canDestroy = false;
+                GameObject.Layer = Layers.Released;
+                SetColliderEnabled(false);
+                fallStart = true;
+                break;
+            case ScrapState.LevelEnd:
+                GameObject.Layer = Layers.Released;
+                SetColliderEnabled(false);
+                fallStart = true;
+                break;
+            case ScrapState.Tugged:
+            case ScrapState.Pulled:
+            case ScrapState.Carried:
+            case ScrapState.AtPipe:
+            case ScrapState.Spent:
+            default:
+                break;
+        }
+    }
+
+    private void SetColliderEnabled(bool enabled)
+    {
+        if (objCollider is not null)
+        {
+            objCollider.Enabled = enabled;
+        }
     }
 
     /// <summary>True on the guided first level: bucket 1 and level 1.</summary>

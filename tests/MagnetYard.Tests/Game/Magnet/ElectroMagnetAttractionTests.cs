@@ -75,7 +75,10 @@ public sealed class ElectroMagnetAttractionTests
     {
         using var rig = new MagnetRig();
         var scrap = rig.Scrap();
-        scrap.isBusy = true;
+
+        // Dropped: off the magnet and not on the move, but busy until its drop is over.
+        scrap.FakeJump();
+        Assert.Equal(ScrapState.Dropped, scrap.State);
 
         rig.Magnet.NonePhysicMethod();
 
