@@ -110,14 +110,14 @@ public sealed partial class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"the data folder '{directory}' cannot be made ({e.Message}); progress is not being saved this session");
-            return new SettingsStore(directory, files, null, $"the data folder {directory} cannot be made ({e.Message})", retry: false);
+            return new SettingsStore(directory, files, null, "the data folder cannot be made", retry: false);
         }
 
         var path = Path.Combine(directory, FileName);
         if (files.IsDirectory(path))
         {
             Log.Warning($"'{path}' is a folder, not a settings file; progress is not being saved this session");
-            return new SettingsStore(directory, files, null, $"{path} is a folder, not a file", retry: false);
+            return new SettingsStore(directory, files, null, $"{FileName} is a folder, not a file", retry: false);
         }
 
         var sessionLock = TryLock(directory, quiet: false, out var reason);
@@ -143,12 +143,15 @@ public sealed partial class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            reason = $"cannot open {path} ({e.Message})";
+            reason = $"cannot write to the data folder ({Cause(e)})";
             LogUnless(quiet, $"cannot take '{path}' ({e.Message}); progress is not being saved this session");
         }
 
         return null;
     }
+
+    // The notice is one short line; the log keeps the full message and the path.
+    private static string Cause(Exception e) => e is UnauthorizedAccessException ? "no permission" : "in use, or a disk error";
 
     private static void LogUnless(bool quiet, string message)
     {
@@ -214,7 +217,7 @@ public sealed partial class SettingsStore
                 Log.Warning($"cannot save settings to '{FilePath}' ({e.Message}); will try again");
             }
 
-            _writeError = $"cannot write {FilePath} ({e.Message})";
+            _writeError = $"cannot write {FileName} ({Cause(e)})";
             return false;
         }
 

@@ -62,7 +62,7 @@ public sealed partial class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"cannot read settings file '{path}' ({e.Message}); it is left as it is and progress is not being saved until it reads");
-            StopSaving($"cannot read {path} ({e.Message})");
+            StopSaving($"cannot read {Path.GetFileName(path)} ({Cause(e)})");
             return LoadResult.Unreadable;
         }
 

@@ -68,7 +68,7 @@ public sealed partial class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"cannot read {path} ({e.Message})";
+            return $"cannot read {Path.GetFileName(path)} ({Cause(e)})";
         }
     }
 
