@@ -82,8 +82,7 @@ internal static class GameSession
         if (content is not null)
         {
             // Before the first scene reads them; again whenever the store reads its file anew.
-            RepairStoredValues(settings, content);
-            settings.Reloaded += () => RepairStoredValues(settings, content);
+            StoredProgress.Attach(world, content.Bucket0.levelDatas.Count, content.Bucket1.levelDatas.Count);
         }
 
         if (content is null)
@@ -125,9 +124,6 @@ internal static class GameSession
     /// <summary>The built-in player's per-frame input when <c>--autoplay</c> asks for it.</summary>
     private static Action? Autoplay(HostOptions options, World world) =>
         options.Autoplay && !options.Demo ? new Autoplayer(world).BeforeFrame : null;
-
-    private static void RepairStoredValues(SettingsStore settings, GameContent content) =>
-        StoredValueRepair.Repair(settings, content.Bucket0.levelDatas.Count, content.Bucket1.levelDatas.Count);
 
     private static bool TryWriteReport(string path, World world, long frames, int seed, RunRecorder? run)
     {
