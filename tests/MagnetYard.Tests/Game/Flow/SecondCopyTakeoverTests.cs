@@ -1,6 +1,4 @@
-using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
-using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Tests.Engine.Storage;
@@ -23,10 +21,7 @@ public sealed class SecondCopyTakeoverTests
         first.SetFloat(StoredKeys.Money, 500f);
         first.Save();
         using var second = folder.Open();
-        var world = TestWorld.Current(new World(new WorldOptions { Settings = second }));
-        GameScenes.Register(world, GameRun.Content, null);
-        StoredProgress.Attach(world, GameRun.Content.Bucket0.levelDatas.Count, GameRun.Content.Bucket1.levelDatas.Count);
-        world.Scenes.LoadSceneNow(SceneIndices.StartUp);
+        var world = StoreWorld.Start(second, w => StoredProgress.Attach(w, GameRun.Content.Bucket0.levelDatas.Count, GameRun.Content.Bucket1.levelDatas.Count));
         world.StepSeconds(1f);
         Assert.Equal(3, world.Get<GameManager>()!.levelIndex);
 

@@ -1,6 +1,5 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
-using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.UI;
 using MagnetYard.Tests.Engine.Storage;
@@ -16,7 +15,7 @@ public sealed class SaveNoticeTests
         using var folder = new SettingsFolder();
         var first = folder.Open();
         using var second = folder.Open();
-        var world = Start(second);
+        var world = StoreWorld.Start(second);
 
         world.StepSeconds(0.5f);
         Assert.Equal("Progress is not being saved: another copy of Magnet Yard is running", Shown(world));
@@ -36,19 +35,11 @@ public sealed class SaveNoticeTests
     [Fact]
     public void SessionThatSaves_ShowsNoNotice()
     {
-        var world = Start(new SettingsStore());
+        var world = StoreWorld.Start(new SettingsStore());
 
         world.StepSeconds(1f);
 
         Assert.Null(Shown(world));
-    }
-
-    private static World Start(SettingsStore store)
-    {
-        var world = TestWorld.Current(new World(new WorldOptions { Settings = store }));
-        GameScenes.Register(world, GameRun.Content, null);
-        world.Scenes.LoadSceneNow(SceneIndices.StartUp);
-        return world;
     }
 
     // What the player sees: the strip's text while the strip is up, else nothing.
