@@ -27,8 +27,8 @@ internal static class SaveNoticeBuilder
 
         var canvas = UiBuilder.CreateCanvas(world, "Save notice canvas", SortOrder);
         world.Scenes.DontDestroyOnLoad(canvas.GameObject);
-        var strip = UiKit.Panel(canvas.Transform, "Save notice", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1040f, 52f), StripColor);
-        var label = UiKit.Fill(strip.Transform, "Text", string.Empty, 26f);
+        var strip = UiKit.Panel(canvas.Transform, "Save notice", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1040f, 40f), StripColor);
+        var label = UiKit.Fill(strip.Transform, "Text", string.Empty, 25f);
         strip.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<SaveNotice>(n =>
         {
