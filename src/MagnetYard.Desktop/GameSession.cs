@@ -1,4 +1,3 @@
-using System.Text.Json;
 using MagnetYard.Desktop.Demo;
 using MagnetYard.Desktop.Platform;
 using MagnetYard.Engine.Audio;
@@ -8,6 +7,7 @@ using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Diagnostics;
+using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Desktop;
 
@@ -16,6 +16,9 @@ internal static class GameSession
 {
     /// <summary>Exit code of a run that could not start because a content file is bad.</summary>
     public const int BadContentExitCode = 4;
+
+    /// <summary>Exit code of a run whose <c>--report</c> file could not be written.</summary>
+    public const int ReportNotWrittenExitCode = 5;
 
     public static int Run(HostOptions options)
     {
@@ -41,14 +44,20 @@ internal static class GameSession
             }
 
             using var settings = SettingsStore.Open(dataDir);
+            if (options.Headless && settings.Notice is { } notice)
+            {
+                Console.Error.WriteLine(notice);
+            }
+
             using var recorder = new RunRecorderHolder();
             var frames = options.Headless
                 ? RunHeadless(options, settings, content, recorder, out var world)
                 : RunWindowed(options, settings, dataDir, content, recorder, out world);
             settings.Flush();
-            if (options.ReportPath is { } reportPath)
+            if (options.ReportPath is { } reportPath
+                && !TryWriteReport(reportPath, world, frames, options.Seed, recorder.Recorder?.Finish()))
             {
-                WriteReport(reportPath, world, frames, options.Seed, recorder.Recorder?.Finish());
+                return ReportNotWrittenExitCode;
             }
 
             return 0;
@@ -70,6 +79,12 @@ internal static class GameSession
         // The host's own calls between frames (the autoplayer, the renderer) reach this world's game.
         world.MakeCurrent();
         world.Scenes.SceneLoaded += _ => settings.Flush();
+        if (content is not null)
+        {
+            // Before the first scene reads them; again whenever the store reads its file anew.
+            StoredProgress.Attach(world, content.Bucket0.levelDatas.Count, content.Bucket1.levelDatas.Count);
+        }
+
         if (content is null)
         {
             DemoScene.Register(world);
@@ -110,7 +125,7 @@ internal static class GameSession
     private static Action? Autoplay(HostOptions options, World world) =>
         options.Autoplay && !options.Demo ? new Autoplayer(world).BeforeFrame : null;
 
-    private static void WriteReport(string path, World world, long frames, int seed, RunRecorder? run)
+    private static bool TryWriteReport(string path, World world, long frames, int seed, RunRecorder? run)
     {
         var report = new RunReport
         {
@@ -132,13 +147,22 @@ internal static class GameSession
             report.ButtonPresses = run.ButtonPresses;
         }
 
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
-        }
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
 
-        File.WriteAllText(path, JsonSerializer.Serialize(report, RunReportJson.Default.RunReport));
+            File.WriteAllText(path, RunReport.ToJson(report));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Log.Error($"cannot write the report to '{path}' ({e.Message})");
+            return false;
+        }
     }
 
     /// <summary>The run recorder of the world being run, made once the world exists.</summary>

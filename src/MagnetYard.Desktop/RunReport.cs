@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using MagnetYard.Game.Diagnostics;
 
@@ -46,6 +48,26 @@ internal sealed class RunReport
     /// <summary>Clicks per button over the run.</summary>
     [JsonPropertyName("buttonPresses")]
     public SortedDictionary<string, int> ButtonPresses { get; set; } = [];
+
+    /// <summary>
+    /// The report as JSON. A number that is not finite is written as null, and the report's
+    /// violations say how many there were, so a broken run still leaves a readable report.
+    /// </summary>
+    public static string ToJson(RunReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        var numbers = new NonFiniteAsNull();
+        var context = new RunReportJson(new JsonSerializerOptions(RunReportJson.Default.Options) { Converters = { numbers } });
+        var json = JsonSerializer.Serialize(report, context.RunReport);
+        if (numbers.Count == 0)
+        {
+            return json;
+        }
+
+        report.InvariantViolations = [.. report.InvariantViolations,
+            $"report: {numbers.Count.ToString(CultureInfo.InvariantCulture)} numbers were not finite and are written as null"];
+        return JsonSerializer.Serialize(report, context.RunReport);
+    }
 }
 
 [JsonSourceGenerationOptions(WriteIndented = true)]

@@ -7,6 +7,10 @@ internal sealed class DiskSettingsFileSystem : ISettingsFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
+    public bool IsDirectory(string path) => Directory.Exists(path);
+
+    public long Length(string path) => new FileInfo(path).Length;
+
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     public FileStream WriteTemp(string path, ReadOnlySpan<byte> content)

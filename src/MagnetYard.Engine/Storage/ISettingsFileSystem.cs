@@ -8,6 +8,12 @@ internal interface ISettingsFileSystem
 {
     bool Exists(string path);
 
+    /// <summary>True when <paramref name="path"/> names a folder.</summary>
+    bool IsDirectory(string path);
+
+    /// <summary>The size of an existing file in bytes.</summary>
+    long Length(string path);
+
     /// <summary>Reads a whole file; throws <see cref="IOException"/> (or a subclass) when it cannot.</summary>
     byte[] ReadAllBytes(string path);
 

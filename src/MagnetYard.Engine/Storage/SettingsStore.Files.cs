@@ -25,8 +25,9 @@ public sealed partial class SettingsStore
 
     /// <summary>
     /// Where the store lives: <paramref name="commandLineDir"/> (from <c>--data-dir</c>), else
-    /// the MAGNETYARD_DATA_DIR variable, else the per-user data folder plus MagnetYard.
-    /// The folder is created.
+    /// the MAGNETYARD_DATA_DIR variable, else the per-user data folder plus MagnetYard. The
+    /// folder is created where it can be; where it cannot, <see cref="Open(string)"/> says why
+    /// and the session does not save.
     /// </summary>
     public static string ResolveDataDirectory(string? commandLineDir)
     {
@@ -38,8 +39,8 @@ public sealed partial class SettingsStore
 
         if (string.IsNullOrWhiteSpace(directory))
         {
-            // Without Create the call answers "" while the folder does not exist yet.
-            var userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+            // DoNotVerify: the answer even when the folder is missing or cannot be made.
+            var userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             if (string.IsNullOrEmpty(userData))
             {
                 throw new InvalidOperationException($"this system has no per-user data folder; pass --data-dir or set {DataDirectoryVariable}");
@@ -49,7 +50,15 @@ public sealed partial class SettingsStore
         }
 
         directory = Path.GetFullPath(directory);
-        Directory.CreateDirectory(directory);
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // Open meets the same fault and reports it once, with the session it affects.
+        }
+
         return directory;
     }
 
@@ -98,110 +107,57 @@ public sealed partial class SettingsStore
         {
             Directory.CreateDirectory(directory);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warning($"settings folder '{directory}' cannot be created ({e.Message}); settings will not be saved this session");
-            return new SettingsStore(directory, files, null, readOnly: true);
+            Log.Error($"the data folder '{directory}' cannot be made ({e.Message}); progress is not being saved this session");
+            return new SettingsStore(directory, files, null, "the data folder cannot be made", retry: false);
         }
 
-        var sessionLock = TryLock(directory);
-        var store = new SettingsStore(directory, files, sessionLock, readOnly: sessionLock is null);
+        var path = Path.Combine(directory, FileName);
+        if (files.IsDirectory(path))
+        {
+            Log.Warning($"'{path}' is a folder, not a settings file; progress is not being saved this session");
+            return new SettingsStore(directory, files, null, $"{FileName} is a folder, not a file", retry: false);
+        }
+
+        var sessionLock = TryLock(directory, quiet: false, out var reason);
+        var store = new SettingsStore(directory, files, sessionLock, reason, retry: true);
         store.Load();
         return store;
     }
 
-    private static FileStream? TryLock(string directory)
+    private static FileStream? TryLock(string directory, bool quiet, out string? reason)
     {
         var path = Path.Combine(directory, LockFileName);
         try
         {
             // FileShare.None is an exclusive lock the system drops with the process, so a
             // crashed session never leaves the folder locked.
+            reason = null;
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException and not FileNotFoundException and not DirectoryNotFoundException)
         {
-            Log.Warning($"another instance of the game runs on '{directory}' (it holds {LockFileName}); settings will not be saved this session");
+            reason = "another copy of Magnet Yard is running";
+            LogUnless(quiet, $"another instance of the game runs on '{directory}' (it holds {LockFileName}); progress is not being saved until it closes");
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"cannot take '{path}' ({e.Message}); settings will not be saved this session");
+            reason = $"cannot write to the data folder ({Cause(e)})";
+            LogUnless(quiet, $"cannot take '{path}' ({e.Message}); progress is not being saved this session");
         }
 
         return null;
     }
 
-    // settings.json, else the copy the last save replaced, else defaults.
-    private void Load()
+    // The notice is one short line; the log keeps the full message and the path.
+    private static string Cause(Exception e) => e is UnauthorizedAccessException ? "no permission" : "in use, or a disk error";
+
+    private static void LogUnless(bool quiet, string message)
     {
-        if (!TryLoad(FilePath))
+        if (!quiet)
         {
-            TryLoad(BackupPath);
-        }
-    }
-
-    private bool TryLoad(string path)
-    {
-        SettingsData? data;
-        try
-        {
-            if (!_files!.Exists(path))
-            {
-                return false;
-            }
-
-            data = JsonSerializer.Deserialize(_files.ReadAllBytes(path), SettingsJsonContext.Default.SettingsData);
-        }
-        catch (JsonException e)
-        {
-            SetAside(path, e.Message);
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable for now is not broken: leave it in place for the next session.
-            Log.Warning($"cannot read settings file '{path}' ({e.Message}); trying the next one");
-            return false;
-        }
-
-        if (data is null)
-        {
-            SetAside(path, "the file holds null");
-            return false;
-        }
-
-        Adopt(data, path);
-        return true;
-    }
-
-    private void Adopt(SettingsData data, string path)
-    {
-        foreach (var (key, value) in data.Ints ?? [])
-        {
-            _ints[key] = value;
-        }
-
-        foreach (var (key, value) in data.Floats ?? [])
-        {
-            if (!_ints.ContainsKey(key))
-            {
-                _floats[key] = value;
-            }
-            else
-            {
-                Log.Warning($"settings file '{path}' has key '{key}' in more than one section; keeping the int");
-            }
-        }
-
-        foreach (var (key, value) in data.Strings ?? [])
-        {
-            if (value is null || _ints.ContainsKey(key) || _floats.ContainsKey(key))
-            {
-                Log.Warning($"settings file '{path}' has a null or repeated string '{key}'; dropping it");
-                continue;
-            }
-
-            _strings[key] = value;
+            Log.Warning(message);
         }
     }
 
@@ -209,7 +165,7 @@ public sealed partial class SettingsStore
     {
         if (IsReadOnly)
         {
-            // Another instance owns the folder; it decides what happens to the file.
+            // Another instance owns the folder (or a file cannot be read): leave the file be.
             Log.Warning($"settings file '{path}' cannot be read ({reason}); using defaults for this session");
             return;
         }
@@ -255,8 +211,20 @@ public sealed partial class SettingsStore
         }
         catch (Exception e)
         {
-            Log.Warning($"cannot save settings to '{FilePath}' ({e.Message}); will try again");
+            // One warning for a run of failures: a file that stays unwritable must not fill the log.
+            if (_writeError is null)
+            {
+                Log.Warning($"cannot save settings to '{FilePath}' ({e.Message}); will try again");
+            }
+
+            _writeError = $"cannot write {FileName} ({Cause(e)})";
             return false;
+        }
+
+        if (_writeError is not null)
+        {
+            Log.Info($"settings are saved to '{FilePath}' again");
+            _writeError = null;
         }
 
         try

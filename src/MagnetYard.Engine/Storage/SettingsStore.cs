@@ -16,6 +16,15 @@ public sealed partial class SettingsStore : IDisposable
     public const string LockFileName = "settings.lock";
     public const string DataDirectoryVariable = "MAGNETYARD_DATA_DIR";
 
+    /// <summary>A settings file larger than this is not the game's: its own is a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>How often a store that cannot save tries again for the lock or the file.</summary>
+    public const double RetrySeconds = 3.0;
+
+    /// <summary>How long the notice that saving works again stays up.</summary>
+    public const double ResumedNoticeSeconds = 10.0;
+
     private readonly Dictionary<string, int> _ints = [];
     private readonly Dictionary<string, float> _floats = [];
     private readonly Dictionary<string, string> _strings = [];
@@ -27,21 +36,37 @@ public sealed partial class SettingsStore : IDisposable
 
     // The disk side (see SettingsStore.Files.cs); a store in memory has no files and no lock.
     private readonly ISettingsFileSystem? _files;
-    private readonly FileStream? _lock;
+    private FileStream? _lock;
     private bool _disposed;
+
+    // Why this session does not save (see SettingsStore.ReadOnly.cs): null while it saves.
+    private string? _notSavingReason;
+    private bool _retry;
+    private double _nextRetry;
+    private bool _changedWhileReadOnly;
+    private string? _writeError;
+    private double _resumedNoticeUntil = double.NegativeInfinity;
 
     /// <summary>A store in memory that never touches the disk.</summary>
     public SettingsStore()
     {
     }
 
-    private SettingsStore(string directory, ISettingsFileSystem files, FileStream? sessionLock, bool readOnly)
+    private SettingsStore(string directory, ISettingsFileSystem files, FileStream? sessionLock, string? notSavingReason, bool retry)
     {
         DataDirectory = directory;
         _files = files;
         _lock = sessionLock;
-        IsReadOnly = readOnly;
+        _notSavingReason = notSavingReason;
+        IsReadOnly = notSavingReason is not null;
+        _retry = retry;
     }
+
+    /// <summary>
+    /// Raised when a store that could not save takes over its folder: the values were read
+    /// again from the file and anything played in the meantime is gone.
+    /// </summary>
+    public event Action? Reloaded;
 
     /// <summary>True when changes are waiting to be written.</summary>
     public bool HasUnsavedChanges { get; private set; }
@@ -49,8 +74,8 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>The folder holding settings.json; null for a store in memory.</summary>
     public string? DataDirectory { get; }
 
-    /// <summary>True when another instance holds the folder (or it cannot be written): changes stay in memory.</summary>
-    public bool IsReadOnly { get; }
+    /// <summary>True when another instance holds the folder (or it cannot be written or read): changes stay in memory.</summary>
+    public bool IsReadOnly { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _ints.TryGetValue(CheckKey(key), out var value) ? value : defaultValue;
@@ -137,6 +162,7 @@ public sealed partial class SettingsStore : IDisposable
     internal void Tick(double unscaledTime)
     {
         _clock = unscaledTime;
+        RetryIfDue();
         if (HasUnsavedChanges && unscaledTime - _pendingSince >= FlushDelaySeconds)
         {
             Flush();
@@ -145,6 +171,7 @@ public sealed partial class SettingsStore : IDisposable
 
     private void MarkChanged()
     {
+        _changedWhileReadOnly |= IsReadOnly;
         if (!CanWrite || HasUnsavedChanges)
         {
             return;

@@ -28,6 +28,10 @@ public static class ContentFile
 
     public static T Parse<T>(string json, JsonTypeInfo<T> typeInfo, string displayName) where T : class
     {
+        ArgumentNullException.ThrowIfNull(json);
+
+        // A byte-order mark some editors save in front of the text is not part of the JSON.
+        json = json.TrimStart('\uFEFF');
         try
         {
             return JsonSerializer.Deserialize(json, typeInfo)

@@ -17,21 +17,24 @@ public static class LevelLoader
         var listsName = $"{Folder}/{LevelListsFile.FileName}";
         var lists = ContentFile.Read(Path.Combine(folder, LevelListsFile.FileName), GameContentJson.Default.LevelListsFile, listsName);
         var cache = new Dictionary<string, LevelData>(StringComparer.Ordinal);
-        var bucket0 = ReadList(folder, listsName, nameof(lists.bucket0), lists.bucket0, LevelRules.Bucket0LevelCount, cache);
-        var bucket1 = ReadList(folder, listsName, nameof(lists.bucket1), lists.bucket1, LevelRules.Bucket1LevelCount, cache);
+        var masses = new TemplateMasses();
+        var bucket0 = ReadList(folder, listsName, nameof(lists.bucket0), lists.bucket0, LevelRules.Bucket0LevelCount, cache, masses);
+        var bucket1 = ReadList(folder, listsName, nameof(lists.bucket1), lists.bucket1, LevelRules.Bucket1LevelCount, cache, masses);
         return (bucket0, bucket1);
     }
 
     /// <summary>Reads and validates one level file.</summary>
-    public static LevelData ReadLevel(string path, string displayName)
+    public static LevelData ReadLevel(string path, string displayName) => ReadLevel(path, displayName, new TemplateMasses());
+
+    private static LevelData ReadLevel(string path, string displayName, TemplateMasses masses)
     {
         var file = ContentFile.Read(path, GameContentJson.Default.LevelFile, displayName);
-        var level = LevelValidator.ToLevelData(file, displayName);
+        var level = LevelValidator.ToLevelData(file, displayName, masses);
         level.sourceFile = path;
         return level;
     }
 
-    private static LevelSettings ReadList(string folder, string listsName, string field, string[]? names, int needed, Dictionary<string, LevelData> cache)
+    private static LevelSettings ReadList(string folder, string listsName, string field, string[]? names, int needed, Dictionary<string, LevelData> cache, TemplateMasses masses)
     {
         if (names is null)
         {
@@ -56,7 +59,7 @@ public static class LevelLoader
             // A file listed twice is one level: both entries share its record, as one asset would.
             if (!cache.TryGetValue(name, out var level))
             {
-                level = ReadLevel(Path.Combine(folder, name), $"{Folder}/{name}");
+                level = ReadLevel(Path.Combine(folder, name), $"{Folder}/{name}", masses);
                 cache[name] = level;
             }
 

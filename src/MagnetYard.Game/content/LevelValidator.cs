@@ -8,7 +8,9 @@ internal static class LevelValidator
 {
     private static readonly string[] DeformableTypes = ["RIM", "SAFEBOX", "FRIDGE", "FORDRANGER"];
 
-    public static LevelData ToLevelData(LevelFile file, string displayName)
+    public static LevelData ToLevelData(LevelFile file, string displayName) => ToLevelData(file, displayName, new TemplateMasses());
+
+    public static LevelData ToLevelData(LevelFile file, string displayName, TemplateMasses masses)
     {
         const string top = "(top level)";
         var items = file.LevelItems ?? throw new ContentException(displayName, top, nameof(file.LevelItems), "is required: the level's collectable objects");
@@ -23,6 +25,7 @@ internal static class LevelValidator
         CheckCount(displayName, nameof(file.Level_3_ItemCount), file.Level_3_ItemCount);
         CheckCount(displayName, nameof(file.Level_4_ItemCount), file.Level_4_ItemCount);
         CheckItems(displayName, items);
+        LevelPlayability.Check(displayName, items, masses);
 
         return new LevelData
         {
@@ -93,10 +96,7 @@ internal static class LevelValidator
 
     private static void CheckSettings(string file, string entry, ObjectSettings s)
     {
-        if (s.mass is < 0)
-        {
-            throw new ContentException(file, entry, "mass", $"is {s.mass}; a mass is 0 or more");
-        }
+        LevelPlayability.CheckMass(file, entry, s.mass);
 
         if (s.magnetPowerStage is < 0 or > 5)
         {

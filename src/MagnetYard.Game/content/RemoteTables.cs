@@ -12,6 +12,12 @@ public sealed class RemoteTables
 {
     public const string FileName = "remote-values.json";
 
+    /// <summary>The largest price or capacity a table may hold; a negative one would pay the player for buying.</summary>
+    public const int MaxEntry = 1_000_000_000;
+
+    /// <summary>The largest fuel a single upgrade may add.</summary>
+    public const float MaxFuelBenefit = 1_000_000f;
+
     public string[]? LenghtMoneys { get; set; }
 
     public string[]? FuelMoneys { get; set; }
@@ -53,9 +59,14 @@ public sealed class RemoteTables
         CheckIntegers(file, nameof(CapacityBenefits), CapacityBenefits, 0);
         for (var i = 0; i < (FuelBenefits?.Length ?? 0); i++)
         {
-            if (!float.TryParse(FuelBenefits![i], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            if (!float.TryParse(FuelBenefits![i], NumberStyles.Float, CultureInfo.InvariantCulture, out var benefit))
             {
                 throw new ContentException(file, $"{nameof(FuelBenefits)}[{i}]", nameof(FuelBenefits), $"'{FuelBenefits[i]}' is not a decimal number");
+            }
+
+            if (!float.IsFinite(benefit) || benefit < 0f || benefit > MaxFuelBenefit)
+            {
+                throw new ContentException(file, $"{nameof(FuelBenefits)}[{i}]", nameof(FuelBenefits), $"'{FuelBenefits[i]}' is outside 0 to {MaxFuelBenefit.ToString(CultureInfo.InvariantCulture)}");
             }
         }
     }
@@ -74,9 +85,14 @@ public sealed class RemoteTables
 
         for (var i = 0; i < entries.Length; i++)
         {
-            if (!int.TryParse(entries[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            if (!int.TryParse(entries[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var entry))
             {
                 throw new ContentException(file, $"{table}[{i}]", table, $"'{entries[i]}' is not a decimal integer");
+            }
+
+            if (entry is < 0 or > MaxEntry)
+            {
+                throw new ContentException(file, $"{table}[{i}]", table, $"'{entries[i]}' is outside 0 to {MaxEntry.ToString(CultureInfo.InvariantCulture)}");
             }
         }
     }

@@ -52,5 +52,6 @@ internal static class StartUpSceneBuilder
             i.mediationReadyDelayMs = options.MediationReadyDelayMs;
             i.mediationNeverReady = options.MediationNeverReady;
         });
+        SaveNoticeBuilder.Build(world);
     }
 }

@@ -105,6 +105,18 @@ public sealed class InvariantWatch : Behaviour
         {
             Add($"money piece {manager.moneyIndex.ToString(CultureInfo.InvariantCulture)} is past the pool of {grinder.moneyList.Count.ToString(CultureInfo.InvariantCulture)}");
         }
+
+        CheckLevelIndex(manager);
+    }
+
+    // A level index outside its list fails every build of the level: the player is stuck for good.
+    private void CheckLevelIndex(GameManager manager)
+    {
+        var count = manager.levelDatas.Count;
+        if (count > 0 && (manager.levelIndex < 1 || manager.levelIndex > count))
+        {
+            Add($"level index {manager.levelIndex.ToString(CultureInfo.InvariantCulture)} is outside its list of {count.ToString(CultureInfo.InvariantCulture)}");
+        }
     }
 
     protected override void FixedUpdate() => Check();

@@ -11,9 +11,16 @@ internal sealed class FaultySettingsFileSystem : ISettingsFileSystem
 
     public int TempWrites { get; private set; }
 
+    /// <summary>When set, every read throws it, as a file without read permission or held by a scanner would.</summary>
+    public Exception? ReadFailure { get; set; }
+
     public bool Exists(string path) => _disk.Exists(path);
 
-    public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+    public bool IsDirectory(string path) => _disk.IsDirectory(path);
+
+    public long Length(string path) => _disk.Length(path);
+
+    public byte[] ReadAllBytes(string path) => ReadFailure is { } failure ? throw failure : _disk.ReadAllBytes(path);
 
     public FileStream WriteTemp(string path, ReadOnlySpan<byte> content)
     {

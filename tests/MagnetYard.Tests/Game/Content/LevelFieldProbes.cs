@@ -39,7 +39,7 @@ internal static class LevelFieldProbes
         ["LevelFile.powerCount"] = 4,
         ["LevelFile.SkyMaterial"] = "Dusk",
         ["ResetGroupEntry.name"] = "Probe group",
-        ["LevelItemsEntry.groups"] = new List<ResetGroupEntry> { new() { objects = [] }, new() { objects = [] }, new() { objects = [] } },
+        ["LevelItemsEntry.groups"] = new List<ResetGroupEntry> { new() { objects = [LevelScaffold.Pipe()] }, new() { objects = [] }, new() { objects = [] } },
         ["ResetGroupEntry.objects"] = Enumerable.Range(0, 3).Select(_ => LevelScaffold.Pipe()).ToList(),
         ["PlacedObject.template"] = "Barrel",
         ["ObjectSettings.magnetPowerStage"] = 3,
