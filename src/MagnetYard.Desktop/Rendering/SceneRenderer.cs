@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches _batches = new();
     private readonly InstanceBatches _blendedParticles = new();
     private readonly InstanceBatches _addedParticles = new();
+    private readonly StepPoses _poses = new();
 
     // Dots are small balls; streaks are unit boxes stretched along their segment. Both are
     // meshes of their own, so they never share a batch with the scene's boxes.
@@ -40,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        _poses.Attach(world);
         Collect(world);
         var light = registry.LightDirection;
         _shader.SetLight(Vector3.Normalize(Handedness.ToRaylib(light)), new Vector3(0.42f));
@@ -101,6 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         _blendedParticles.Clear();
         _addedParticles.Clear();
         var renderers = world.Rendering.Renderers;
+        var blend = world.Time.StepInterpolation;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -110,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var color = material.Color;
-            _batches.Add(mesh, r.Transform.LocalToWorldMatrix, color, material.Unlit, color.A < 0.999f);
+            _batches.Add(mesh, _poses.Drawn(r, blend), color, material.Unlit, color.A < 0.999f);
         }
 
         var systems = world.Rendering.ParticleSystems;
