@@ -22,6 +22,7 @@ internal static class Benchmarks
     private const int MeasuredFrames = 240;
     private const int WarmUpPasses = 2;
     private const int WarmUpFrames = 60;
+    private const int Falls = 5;
 
     public static int Run(HostOptions options)
     {
@@ -49,8 +50,7 @@ internal static class Benchmarks
         var perBodyStep = new List<double>(Counts.Length);
         foreach (var n in Counts)
         {
-            var world = BenchScene.Create(n, options.Seed);
-            var falling = MeasurePhysics(world, SettleSteps);
+            var (world, falling) = MeasureFalls(n, options.Seed);
             var resting = MeasurePhysics(world, MeasuredSteps);
             perBodyStep.Add(falling.PerBodyStepUs);
             var line = Text($"{n,7} | {falling.Steps.Median,22:F3} | {falling.Steps.P99,6:F3} | {falling.PerBodyStepUs,22:F2} | {resting.Steps.Median,22:F3} | {resting.Steps.P99,6:F3} | {world.Physics.AwakeBodyCount,5}");
@@ -78,13 +78,39 @@ internal static class Benchmarks
     }
 
     /// <summary>
+    /// The drop timed in <see cref="Falls"/> fresh worlds, each after a full collection so no
+    /// earlier scene's garbage is paid for here: all their steps for the spread, the middle
+    /// world's cost per body-step. Hands back the last world, resting.
+    /// </summary>
+    private static (World World, (Stats Steps, double PerBodyStepUs) Falling) MeasureFalls(int n, int seed)
+    {
+        var steps = new List<double>(SettleSteps * Falls);
+        var perBody = new List<double>(Falls);
+        for (var i = 1; i < Falls; i++)
+        {
+            perBody.Add(MeasurePhysics(FreshWorld(n, seed), SettleSteps, steps).PerBodyStepUs);
+        }
+
+        var world = FreshWorld(n, seed);
+        perBody.Add(MeasurePhysics(world, SettleSteps, steps).PerBodyStepUs);
+        return (world, (Stats.Of(steps), Stats.Of(perBody).Median));
+    }
+
+    private static World FreshWorld(int n, int seed)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return BenchScene.Create(n, seed);
+    }
+
+    /// <summary>
     /// Frames of exactly one physics step each; the scene has no per-frame behaviours. The cost
     /// per awake body-step weighs each step by the bodies it moved.
     /// </summary>
-    private static (Stats Steps, double PerBodyStepUs) MeasurePhysics(World world, int steps)
+    private static (Stats Steps, double PerBodyStepUs) MeasurePhysics(World world, int steps, List<double>? into = null)
     {
         var step = world.Time.FixedDeltaTime;
-        var samples = new List<double>(steps);
+        var samples = into ?? new List<double>(steps);
         double totalMs = 0;
         long bodySteps = 0;
         for (var i = 0; i < steps; i++)

@@ -41,7 +41,7 @@ internal sealed class StepPoses
     public Matrix4x4 Drawn(MeshRenderer renderer, float blend)
     {
         var now = Pose.Of(renderer.Transform);
-        if (!_last.TryGetValue(renderer, out var step) || step.To != now || step.From == now)
+        if (_last.Count == 0 || !_last.TryGetValue(renderer, out var step) || step.To != now || step.From == now)
         {
             return now.Matrix;
         }
@@ -77,7 +77,25 @@ internal sealed class StepPoses
 
     private readonly record struct Pose(Vector3 Position, Quaternion Rotation, Vector3 Scale)
     {
-        public Matrix4x4 Matrix => Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+        /// <summary>Scale, then rotation, then translation, as the transform composes them, without the two products.</summary>
+        public Matrix4x4 Matrix
+        {
+            get
+            {
+                var m = Matrix4x4.CreateFromQuaternion(Rotation);
+                m.M11 *= Scale.X;
+                m.M12 *= Scale.X;
+                m.M13 *= Scale.X;
+                m.M21 *= Scale.Y;
+                m.M22 *= Scale.Y;
+                m.M23 *= Scale.Y;
+                m.M31 *= Scale.Z;
+                m.M32 *= Scale.Z;
+                m.M33 *= Scale.Z;
+                m.Translation = Position;
+                return m;
+            }
+        }
 
         public static Pose Of(Transform t) => new(t.Position, t.Rotation, t.LossyScale);
     }
