@@ -27,12 +27,15 @@ internal static class GameSession
         Log.AddSink(fileLog);
         try
         {
+            // The content loads on a worker while the window opens: the two are the bulk of the start-up.
+            var loading = options.Demo ? null : Task.Run(() => GameContent.Load(GameContent.FindContentDirectory(AppContext.BaseDirectory), dataDir));
+            using var window = options.Headless ? null : WindowRunner.Open(options, dataDir);
             GameContent? content = null;
-            if (!options.Demo)
+            if (loading is not null)
             {
                 try
                 {
-                    content = GameContent.Load(GameContent.FindContentDirectory(AppContext.BaseDirectory), dataDir);
+                    content = loading.GetAwaiter().GetResult();
                 }
                 catch (ContentException e)
                 {
@@ -52,7 +55,7 @@ internal static class GameSession
             using var recorder = new RunRecorderHolder();
             var frames = options.Headless
                 ? RunHeadless(options, settings, content, recorder, out var world)
-                : RunWindowed(options, settings, dataDir, content, recorder, out world);
+                : RunWindowed(options, settings, window!, content, recorder, out world);
             settings.Flush();
             if (options.ReportPath is { } reportPath
                 && !TryWriteReport(reportPath, world, frames, options.Seed, recorder.Recorder?.Finish()))
@@ -104,9 +107,8 @@ internal static class GameSession
         return HeadlessRunner.Run(world, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: Autoplay(options, world));
     }
 
-    private static long RunWindowed(HostOptions options, SettingsStore settings, string dataDir, GameContent? content, RunRecorderHolder recorder, out World world)
+    private static long RunWindowed(HostOptions options, SettingsStore settings, WindowRunner window, GameContent? content, RunRecorderHolder recorder, out World world)
     {
-        using var window = WindowRunner.Open(options, dataDir);
         var audio = RaylibAudioBackend.Create();
         try
         {

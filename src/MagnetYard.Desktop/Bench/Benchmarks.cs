@@ -7,8 +7,10 @@ namespace MagnetYard.Desktop.Bench;
 
 /// <summary>
 /// <c>--bench</c>: the physics step and the renderer's frame time at 500, 2000 and 5000
-/// objects, then the game itself on its heaviest level (<see cref="GameBench"/>). The renderer
-/// parts need a display (run under xvfb-run); without one they are skipped.
+/// objects, each frame beside a bare instanced draw of the same boxes in the same window
+/// (<see cref="InstancedProbe"/>), then the game itself on its heaviest level
+/// (<see cref="GameBench"/>) and the start-up to the first frame (<see cref="StartupBench"/>).
+/// The renderer parts need a display (run under xvfb-run); without one they are skipped.
 /// </summary>
 internal static class Benchmarks
 {
@@ -18,21 +20,44 @@ internal static class Benchmarks
     private const int SettleSteps = 150;
     private const int MeasuredSteps = 300;
     private const int MeasuredFrames = 240;
+    private const int WarmUpPasses = 2;
+    private const int WarmUpFrames = 60;
+    private const int Falls = 5;
 
     public static int Run(HostOptions options)
     {
+        if (StartupBench.IsProbeChild)
+        {
+            return StartupBench.RunProbeChild();
+        }
+
         var withWindow = !options.Headless && HasDisplay();
-        Console.WriteLine("objects | falling: step median ms | p99 ms | resting: step median ms | p99 ms | awake | render frame median ms | p99 ms | draw calls");
+        using var window = withWindow ? WindowRunner.Open(options with { Width = 540, Height = 960 }, Path.GetTempPath(), unthrottled: true) : null;
+        using var probe = withWindow ? new InstancedProbe() : null;
+
+        // One untimed pass first, so the first timed row meets optimised code, not the JIT's first pass.
+        for (var i = 0; i < WarmUpPasses; i++)
+        {
+            var warm = BenchScene.Create(Counts[0], options.Seed);
+            MeasurePhysics(warm, SettleSteps);
+            if (window is not null && probe is not null)
+            {
+                MeasureRender(warm, window, probe, WarmUpFrames);
+            }
+        }
+
+        Console.WriteLine("objects | falling: step median ms | p99 ms | us per awake body-step | resting: step median ms | p99 ms | awake | render median ms | p99 ms | probe median ms | p99 ms | x probe median | x probe p99 | draw calls");
+        var perBodyStep = new List<double>(Counts.Length);
         foreach (var n in Counts)
         {
-            var world = BenchScene.Create(n, options.Seed);
-            var falling = MeasurePhysics(world, SettleSteps);
+            var (world, falling) = MeasureFalls(n, options.Seed);
             var resting = MeasurePhysics(world, MeasuredSteps);
-            var line = string.Create(CultureInfo.InvariantCulture, $"{n,7} | {falling.Median,22:F3} | {falling.P99,6:F3} | {resting.Median,22:F3} | {resting.P99,6:F3} | {world.Physics.AwakeBodyCount,5}");
-            if (withWindow)
+            perBodyStep.Add(falling.PerBodyStepUs);
+            var line = Text($"{n,7} | {falling.Steps.Median,22:F3} | {falling.Steps.P99,6:F3} | {falling.PerBodyStepUs,22:F2} | {resting.Steps.Median,22:F3} | {resting.Steps.P99,6:F3} | {world.Physics.AwakeBodyCount,5}");
+            if (window is not null && probe is not null)
             {
-                var (render, drawCalls) = MeasureRender(world, options);
-                line += string.Create(CultureInfo.InvariantCulture, $" | {render.Median,22:F3} | {render.P99,6:F3} | {drawCalls,10}");
+                var r = MeasureRender(world, window, probe, MeasuredFrames);
+                line += Text($" | {r.Render.Median,16:F3} | {r.Render.P99,6:F3} | {r.Probe.Median,15:F3} | {r.Probe.P99,6:F3} | {r.Render.Median / r.Probe.Median,14:F2} | {r.Render.P99 / r.Probe.P99,11:F2} | {window.Scene.LastDrawCalls,10}");
             }
             else
             {
@@ -42,40 +67,94 @@ internal static class Benchmarks
             Console.WriteLine(line);
         }
 
-        return GameBench.Run(options, withWindow);
-    }
-
-    /// <summary>Frames of exactly one physics step each; the scene has no per-frame behaviours.</summary>
-    private static Stats MeasurePhysics(World world, int steps)
-    {
-        var step = world.Time.FixedDeltaTime;
-        var samples = new List<double>(steps);
-        for (var i = 0; i < steps; i++)
+        Console.WriteLine(Text($"falling physics per awake body-step: {Counts[^1]} pieces cost {perBodyStep[^1] / perBodyStep[0]:F2}x what {Counts[0]} do"));
+        var result = GameBench.Run(options, window);
+        if (window is not null)
         {
-            var t = Stopwatch.GetTimestamp();
-            world.Frame(step);
-            samples.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            StartupBench.Run();
         }
 
-        return Stats.Of(samples);
+        return result;
     }
 
-    private static (Stats Frame, int DrawCalls) MeasureRender(World world, HostOptions options)
+    /// <summary>
+    /// The drop timed in <see cref="Falls"/> fresh worlds, each after a full collection so no
+    /// earlier scene's garbage is paid for here: all their steps for the spread, the middle
+    /// world's cost per body-step. Hands back the last world, resting.
+    /// </summary>
+    private static (World World, (Stats Steps, double PerBodyStepUs) Falling) MeasureFalls(int n, int seed)
     {
-        using var window = WindowRunner.Open(options with { Width = 540, Height = 960 }, Path.GetTempPath(), unthrottled: true);
-        var samples = new List<double>(MeasuredFrames);
-        for (var i = 0; i < MeasuredFrames + 10; i++)
+        var steps = new List<double>(SettleSteps * Falls);
+        var perBody = new List<double>(Falls);
+        for (var i = 1; i < Falls; i++)
         {
+            perBody.Add(MeasurePhysics(FreshWorld(n, seed), SettleSteps, steps).PerBodyStepUs);
+        }
+
+        var world = FreshWorld(n, seed);
+        perBody.Add(MeasurePhysics(world, SettleSteps, steps).PerBodyStepUs);
+        return (world, (Stats.Of(steps), Stats.Of(perBody).Median));
+    }
+
+    private static World FreshWorld(int n, int seed)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return BenchScene.Create(n, seed);
+    }
+
+    /// <summary>
+    /// Frames of exactly one physics step each; the scene has no per-frame behaviours. The cost
+    /// per awake body-step weighs each step by the bodies it moved.
+    /// </summary>
+    private static (Stats Steps, double PerBodyStepUs) MeasurePhysics(World world, int steps, List<double>? into = null)
+    {
+        var step = world.Time.FixedDeltaTime;
+        var samples = into ?? new List<double>(steps);
+        double totalMs = 0;
+        long bodySteps = 0;
+        for (var i = 0; i < steps; i++)
+        {
+            var awake = world.Physics.AwakeBodyCount;
             var t = Stopwatch.GetTimestamp();
-            window.DrawAndPresent(world);
-            if (i >= 10)
+            world.Frame(step);
+            var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            samples.Add(ms);
+            if (awake > 0)
             {
-                samples.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                totalMs += ms;
+                bodySteps += awake;
             }
         }
 
-        return (Stats.Of(samples), window.Scene.LastDrawCalls);
+        return (Stats.Of(samples), bodySteps == 0 ? double.NaN : totalMs * 1000.0 / bodySteps);
     }
+
+    /// <summary>The renderer's frame and the probe's frame of the same boxes, taken in turn so drift hits both alike.</summary>
+    private static (Stats Render, Stats Probe) MeasureRender(World world, WindowRunner window, InstancedProbe probe, int frames)
+    {
+        probe.Load(world);
+        var render = new List<double>(frames);
+        var bare = new List<double>(frames);
+        for (var i = 0; i < frames + 10; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            window.DrawAndPresent(world);
+            var renderMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            t = Stopwatch.GetTimestamp();
+            probe.DrawAndPresent();
+            var probeMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            if (i >= 10)
+            {
+                render.Add(renderMs);
+                bare.Add(probeMs);
+            }
+        }
+
+        return (Stats.Of(render), Stats.Of(bare));
+    }
+
+    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     private static bool HasDisplay() => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }

@@ -18,7 +18,7 @@ internal static class GameBench
     /// <summary>A minute of game time at 60 frames a second.</summary>
     public const long DefaultFrames = 3600;
 
-    public static int Run(HostOptions options, bool withWindow)
+    public static int Run(HostOptions options, WindowRunner? window)
     {
         var frames = options.Frames ?? DefaultFrames;
         var contentDir = GameContent.FindContentDirectory(AppContext.BaseDirectory);
@@ -38,9 +38,8 @@ internal static class GameBench
         var headless = Play(level, options, contentDir, frames, window: null, out var headlessEnd);
         GameFigures? drawn = null;
         var drawnEnd = string.Empty;
-        if (withWindow)
+        if (window is not null)
         {
-            using var window = WindowRunner.Open(options with { Width = 540, Height = 960 }, Path.GetTempPath(), unthrottled: true);
             drawn = Play(level, options, contentDir, frames, window, out drawnEnd);
         }
 

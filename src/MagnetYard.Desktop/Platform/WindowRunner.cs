@@ -15,7 +15,9 @@ namespace MagnetYard.Desktop.Platform;
 internal sealed class WindowRunner : IDisposable
 {
     private readonly HostOptions _options;
-    private readonly RenderTexture2D _frame;
+    private RenderTexture2D _frame;
+    private bool _hasFrameTexture;
+    private bool _drawingDirect;
     private readonly SceneRenderer _scene;
     private readonly Vector2 _virtualSize;
     private readonly string _screenshotFolder;
@@ -26,12 +28,12 @@ internal sealed class WindowRunner : IDisposable
         _virtualSize = new Vector2(options.Width, options.Height);
         _screenshotFolder = Path.Combine(dataDir, "screenshots");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (unthrottled ? 0 : ConfigFlags.VSyncHint));
+        // No multisampling: the frame is often drawn through a single-sample texture, where it
+        // would smooth nothing, and on a software rasteriser it costs a large part of the frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.Width, options.Height, "Magnet Yard");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(unthrottled ? 0 : 60);
-        _frame = Raylib.LoadRenderTexture(options.Width, options.Height);
-        Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _scene = new SceneRenderer();
         Overlay = new FrameOverlay(_virtualSize);
         Input = new RaylibInput();
@@ -100,6 +102,10 @@ internal sealed class WindowRunner : IDisposable
             }
 
             Present(world, box);
+            if (n == 1)
+            {
+                Bench.StartupBench.MarkFirstFrame();
+            }
         }
 
         return n;
@@ -112,27 +118,69 @@ internal sealed class WindowRunner : IDisposable
         Present(world, Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize));
     }
 
-    /// <summary>Draws the world into the fixed frame.</summary>
+    /// <summary>
+    /// Draws the world into the fixed frame: straight into the back buffer when the window is
+    /// the frame's size, otherwise into a texture that <see cref="Present"/> letterboxes.
+    /// </summary>
     public void DrawFrame(World world)
     {
-        Raylib.BeginTextureMode(_frame);
+        _drawingDirect = Raylib.GetScreenWidth() == _options.Width && Raylib.GetScreenHeight() == _options.Height;
+        if (_drawingDirect)
+        {
+            Raylib.BeginDrawing();
+        }
+        else
+        {
+            Raylib.BeginTextureMode(FrameTexture());
+        }
+
         Raylib.ClearBackground(SceneRenderer.ToRaylib(world.Rendering.SkyBottom));
         _scene.Draw(world, _options.Width, _options.Height);
         Overlay.Draw(world);
         Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
-        Raylib.EndTextureMode();
+        if (_drawingDirect)
+        {
+            // Flushed so a screenshot taken before the present sees the whole frame.
+            Rlgl.DrawRenderBatchActive();
+        }
+        else
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     public void Dispose()
     {
         Overlay.Dispose();
         _scene.Dispose();
-        Raylib.UnloadRenderTexture(_frame);
+        if (_hasFrameTexture)
+        {
+            Raylib.UnloadRenderTexture(_frame);
+        }
+
         Raylib.CloseWindow();
+    }
+
+    private RenderTexture2D FrameTexture()
+    {
+        if (!_hasFrameTexture)
+        {
+            _frame = Raylib.LoadRenderTexture(_options.Width, _options.Height);
+            Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
+            _hasFrameTexture = true;
+        }
+
+        return _frame;
     }
 
     private void Present(World world, Letterbox box)
     {
+        if (_drawingDirect)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+
         Raylib.BeginDrawing();
         var sky = world.Rendering.SkyTop;
         Raylib.ClearBackground(SceneRenderer.ToRaylib(new EngineColor(sky.R * 0.35f, sky.G * 0.35f, sky.B * 0.4f)));
@@ -144,8 +192,17 @@ internal sealed class WindowRunner : IDisposable
 
     private void SaveFrame(string path)
     {
-        var image = Raylib.LoadImageFromTexture(_frame.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Image image;
+        if (_drawingDirect)
+        {
+            image = Raylib.LoadImageFromScreen();
+        }
+        else
+        {
+            image = Raylib.LoadImageFromTexture(_frame.Texture);
+            Raylib.ImageFlipVertical(ref image);
+        }
+
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {

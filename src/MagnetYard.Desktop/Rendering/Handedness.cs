@@ -13,16 +13,26 @@ namespace MagnetYard.Desktop.Rendering;
 /// </summary>
 internal static class Handedness
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     /// <summary>A point or a direction of the game's world in raylib's.</summary>
     public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>
     /// A world matrix of the game's (position, rotation, scale) as raylib's, for meshes whose
-    /// vertices went through <see cref="ToRaylib(Vector3)"/>: conjugated by the mirror.
+    /// vertices went through <see cref="ToRaylib(Vector3)"/>: conjugated by the mirror. That
+    /// flips the sign of every entry with exactly one z index, so it is written out as such:
+    /// two full products per instance are a real share of a big heap's frame.
     /// </summary>
-    public static Matrix4x4 ToRaylib(in Matrix4x4 world) => Mirror * world * Mirror;
+    public static Matrix4x4 ToRaylib(in Matrix4x4 world)
+    {
+        var m = world;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
 
     /// <summary>The game's camera as raylib's: its pose mirrored, its lens as it is.</summary>
     public static Camera3D ToRaylib(EngineCamera camera)

@@ -13,6 +13,9 @@ internal sealed class InstanceBatches
     private readonly Dictionary<EngineMesh, Batch> _batches = [];
     private readonly List<Batch> _active = [];
 
+    // Runs of the same mesh are the rule (a heap of one kind), so the last batch is tried first.
+    private Batch? _recent;
+
     public IReadOnlyList<Batch> Active => _active;
 
     public int InstanceCount { get; private set; }
@@ -31,7 +34,8 @@ internal sealed class InstanceBatches
     /// <summary>Adds one instance: a world matrix in the game's convention and its colour.</summary>
     public void Add(EngineMesh mesh, in Matrix4x4 world, EngineColor color, bool unlit, bool transparent)
     {
-        if (!_batches.TryGetValue(mesh, out var batch))
+        var batch = _recent;
+        if ((batch is null || batch.Mesh != mesh) && !_batches.TryGetValue(mesh, out batch))
         {
             batch = new Batch(mesh);
             _batches[mesh] = batch;
@@ -41,6 +45,8 @@ internal sealed class InstanceBatches
         {
             _active.Add(batch);
         }
+
+        _recent = batch;
 
         // Into raylib's world, then the colour in the spare column; the transpose puts it in
         // the row the shader reads.

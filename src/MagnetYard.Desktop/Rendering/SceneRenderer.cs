@@ -9,7 +9,7 @@ using EngineMesh = MagnetYard.Engine.Rendering.Mesh;
 namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world's 3D models: sky, then one instanced draw per mesh and kind, then the
+/// Draws the world's 3D models: one instanced draw per mesh and kind, the sky behind them, then the
 /// particles: blended ones, then the glowing ones added onto the frame. Each particle kind
 /// (dot or streak, blended or added) is one draw, however many systems there are.
 /// </summary>
@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches _batches = new();
     private readonly InstanceBatches _blendedParticles = new();
     private readonly InstanceBatches _addedParticles = new();
+    private readonly StepPoses _poses = new();
 
     // Dots are small balls; streaks are unit boxes stretched along their segment. Both are
     // meshes of their own, so they never share a batch with the scene's boxes.
@@ -33,20 +34,23 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         var registry = world.Rendering;
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(registry.SkyTop), ToRaylib(registry.SkyBottom));
         var camera = registry.MainCamera;
         if (camera is null)
         {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, ToRaylib(registry.SkyTop), ToRaylib(registry.SkyBottom));
             return;
         }
 
+        _poses.Attach(world);
         Collect(world);
         var light = registry.LightDirection;
         _shader.SetLight(Vector3.Normalize(Handedness.ToRaylib(light)), new Vector3(0.42f));
         Raylib.BeginMode3D(Handedness.ToRaylib(camera));
-        Rlgl.DisableBackfaceCulling();
         LastDrawCalls = 0;
         DrawOpaque(_batches);
+
+        // After the opaque scene, so the depth test leaves out every sky pixel the yard covers.
+        SkyBackdrop.Draw(registry.SkyTop, registry.SkyBottom);
         DrawTransparent(_batches);
 
         // Particles test against the scene's depth but write none, so they never cut each other.
@@ -60,8 +64,6 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
@@ -101,6 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         _blendedParticles.Clear();
         _addedParticles.Clear();
         var renderers = world.Rendering.Renderers;
+        var blend = world.Time.StepInterpolation;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -110,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var color = material.Color;
-            _batches.Add(mesh, r.Transform.LocalToWorldMatrix, color, material.Unlit, color.A < 0.999f);
+            _batches.Add(mesh, _poses.Drawn(r, blend), color, material.Unlit, color.A < 0.999f);
         }
 
         var systems = world.Rendering.ParticleSystems;

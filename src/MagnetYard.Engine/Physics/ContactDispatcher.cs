@@ -39,10 +39,16 @@ internal sealed class ContactDispatcher
                     continue;
                 }
 
+                // A side nobody listens on is passed over, without filling its collision. The
+                // second side is asked only after the first side's hooks, which may add a listener.
                 if (e.Pair is null)
                 {
-                    Deliver(e.A, e.B, null, e.Kind);
-                    if (IsCurrent(e.A, e.SerialA) && IsCurrent(e.B, e.SerialB))
+                    if (ContactHooks.Heard(e.A))
+                    {
+                        Deliver(e.A, e.B, null, e.Kind);
+                    }
+
+                    if (IsCurrent(e.A, e.SerialA) && IsCurrent(e.B, e.SerialB) && ContactHooks.Heard(e.B))
                     {
                         Deliver(e.B, e.A, null, e.Kind);
                     }
@@ -50,10 +56,14 @@ internal sealed class ContactDispatcher
                     continue;
                 }
 
-                var seenByA = e.Pair.SeenByA ??= new Collision();
-                seenByA.Fill(e.Pair, true);
-                Deliver(e.A, e.B, seenByA, e.Kind);
-                if (IsCurrent(e.A, e.SerialA) && IsCurrent(e.B, e.SerialB))
+                if (ContactHooks.Heard(e.A))
+                {
+                    var seenByA = e.Pair.SeenByA ??= new Collision();
+                    seenByA.Fill(e.Pair, true);
+                    Deliver(e.A, e.B, seenByA, e.Kind);
+                }
+
+                if (IsCurrent(e.A, e.SerialA) && IsCurrent(e.B, e.SerialB) && ContactHooks.Heard(e.B))
                 {
                     var seenByB = e.Pair.SeenByB ??= new Collision();
                     seenByB.Fill(e.Pair, false);

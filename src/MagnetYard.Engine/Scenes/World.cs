@@ -81,6 +81,9 @@ public sealed partial class World
     /// <summary>Raised for each exception the frame loop catches, after it is logged.</summary>
     public event Action<Exception, string>? ExceptionCaught;
 
+    /// <summary>Raised after each physics step and its callbacks; a host keeps the poses it draws between steps.</summary>
+    public event Action? FixedStepEnded;
+
     internal Lifecycle Lifecycle { get; }
 
     internal ComponentRegistry Registry => _registry;
@@ -112,6 +115,8 @@ public sealed partial class World
                 _fixedAccumulator -= Time.FixedDeltaTime;
                 FixedStep();
             }
+
+            Time.SetStepCarry(_fixedAccumulator);
 
             // 3. First-frame hooks, then every per-frame hook.
             Lifecycle.RunPendingStarts();
@@ -159,5 +164,7 @@ public sealed partial class World
         {
             Time.EndFixedStep();
         }
+
+        FixedStepEnded?.Invoke();
     }
 }

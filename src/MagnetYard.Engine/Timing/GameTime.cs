@@ -54,6 +54,15 @@ public sealed class GameTime
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>
+    /// How far the frame has run into the next physics step, from 0 to 1: a drawn pose blends
+    /// the last two steps' poses by it, so motion stays smooth when frames and steps differ.
+    /// </summary>
+    public float StepInterpolation { get; private set; }
+
+    internal void SetStepCarry(double carried) =>
+        StepInterpolation = FixedDeltaTime > 0f ? (float)Math.Clamp(carried / FixedDeltaTime, 0.0, 1.0) : 1f;
+
     internal void BeginFrame(float unscaledDelta, double realTime)
     {
         UnscaledDeltaTime = unscaledDelta;
