@@ -5,6 +5,7 @@ using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.Looks;
 using MagnetYard.Game.Magnet;
 using ValueTypes = MagnetYard.Game.Magnet.MetalObject.ValueTypes;
 
@@ -92,6 +93,7 @@ public static class TemplateFactory
             m.coloredColor = kind.Colour;
             extra?.Invoke(m);
         });
+        BlobShadow.Add(go, MathF.Max(kind.Bounds.X, MathF.Max(kind.Bounds.Y, kind.Bounds.Z)) * 1.4f, YardBuilder.GroundAt);
         return go;
     }
 
@@ -100,23 +102,27 @@ public static class TemplateFactory
         var root = new GameObject(world, "Yard");
         // A deep floor: the magnet's head dips under the ground, and scrap it lets go of down there
         // should meet the floor's top face, not slip out through its bottom.
-        var floor = MeshObject.Create(world, "Floor", MeshLibrary.Shared.Box(new Vector3(44f, 24f, 50f)), new Vector3(0f, -12f, -17f), new Color(0.42f, 0.4f, 0.37f), root.Transform);
+        var floor = MeshObject.Create(world, "Floor", MeshLibrary.Shared.Box(new Vector3(44f, 24f, 50f)), new Vector3(0f, -12f, -17f), YardScenery.Painted(new Color(0.5f, 0.47f, 0.43f), YardScenery.Slabs), root.Transform);
         floor.Layer = Layers.PaintSurface;
         ColliderSupport.AddBox(floor, new Vector3(44f, 24f, 50f));
-        var wall = MeshObject.Create(world, "Back wall", MeshLibrary.Shared.Box(new Vector3(44f, 8f, 1f)), new Vector3(0f, 4f, 8f), new Color(0.55f, 0.5f, 0.45f), root.Transform);
+        var wall = MeshObject.Create(world, "Back wall", MeshLibrary.Shared.Box(new Vector3(44f, 8f, 1f)), new Vector3(0f, 4f, 8f), YardScenery.Painted(new Color(0.6f, 0.66f, 0.68f), YardScenery.Corrugated), root.Transform);
         wall.Layer = Layers.PaintSurface;
         ColliderSupport.AddBox(wall, new Vector3(44f, 8f, 1f));
+        MeshObject.Create(world, "Fence rail", MeshLibrary.Shared.Box(new Vector3(44f, 0.3f, 1.3f)), new Vector3(0f, 8.1f, 8f), new Color(0.3f, 0.33f, 0.36f), root.Transform);
+        YardScenery.Skyline(world, root.Transform);
         return root;
     }
 
     private static GameObject CreateFence(World world)
     {
         var root = new GameObject(world, "Fence");
+        // Posts hold the fence sheets up; the containers stand in front of them.
         for (var i = 0; i < 9; i++)
         {
-            MeshObject.Create(world, "Post", MeshLibrary.Shared.Box(new Vector3(0.2f, 2.4f, 0.2f)), new Vector3(-20f + (i * 5f), 1.2f, 6.5f), new Color(0.45f, 0.32f, 0.2f), root.Transform);
+            MeshObject.Create(world, "Post", MeshLibrary.Shared.Box(new Vector3(0.35f, 8.4f, 0.35f)), new Vector3(-20f + (i * 5f), 4.2f, 7.4f), new Color(0.3f, 0.33f, 0.36f), root.Transform);
         }
 
+        YardScenery.Containers(world, root.Transform);
         return root;
     }
 }
