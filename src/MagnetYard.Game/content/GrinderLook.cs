@@ -49,8 +49,6 @@ internal static class GrinderLook
 
         var front = mouth.Transform.Position + new Vector3(0f, -0.3f, -(body.Z * 0.5f) - 0.03f);
         MeshObject.Create(world, "Warning band", meshes.Box(new Vector3(body.X, 0.26f, 0.05f)), front, YardScenery.Painted(new Color(0.9f, 0.7f, 0.1f), YardScenery.Hazard));
-        MeshObject.Create(world, "Grinder motor", meshes.Cylinder(0.45f, 0.5f, 16), front + new Vector3((body.X * 0.5f) - 0.1f, -0.55f, -0.1f), new Color(0.22f, 0.24f, 0.27f))
-            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
     }
 
     /// <summary>Every piece taken in throws its own fan of sparks up out of the mouth.</summary>

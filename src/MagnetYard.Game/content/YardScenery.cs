@@ -25,9 +25,12 @@ internal static class YardScenery
     /// <summary>Concrete blocks laid in courses.</summary>
     public const float Blocks = 1.4f;
 
+    /// <summary>The slope of an eight degree downward look, for a yard built before its camera.</summary>
+    private const float DefaultSlope = 0.1405f;
+
     private static readonly Color[] ContainerColors =
     [
-        new(0.72f, 0.2f, 0.16f), new(0.16f, 0.38f, 0.62f), new(0.2f, 0.5f, 0.34f), new(0.85f, 0.5f, 0.14f), new(0.55f, 0.56f, 0.58f),
+        new(0.72f, 0.2f, 0.16f), new(0.16f, 0.38f, 0.62f), new(0.2f, 0.5f, 0.34f), new(0.85f, 0.5f, 0.14f), new(0.15f, 0.5f, 0.55f),
     ];
 
     private static readonly Color FarColor = new(0.52f, 0.6f, 0.72f);
@@ -52,35 +55,67 @@ internal static class YardScenery
         }
     }
 
-    /// <summary>A crane, warehouse roofs and a few clouds past the fence, in paler colours the farther they are.</summary>
+    /// <summary>
+    /// The fence sheet shows lower than the wall the scrap meets, so the backdrop shows over it.
+    /// </summary>
+    public const float FenceHeight = 4.5f;
+
+    /// <summary>The fence's sheet, its foot at the wall's foot, for the wall object 8 high standing at y 4.</summary>
+    public static Mesh FenceSheet() => MeshLibrary.Shared.GetOrCreate("Fence sheet", () =>
+        new CompoundMeshBuilder().Add(MeshLibrary.Shared.Box(new Vector3(44f, FenceHeight, 1f)), new Vector3(0f, (FenceHeight * 0.5f) - 4f, 0f)).Build("Fence sheet"));
+
+    /// <summary>
+    /// A crane, warehouse roofs and clouds past the fence. The camera looks down at a slant, so
+    /// the farther back a thing stands the higher it shows: the backdrop is placed by where it
+    /// should appear over the fence, not by a real height.
+    /// </summary>
     public static void Skyline(World world, Transform parent)
     {
         var meshes = MeshLibrary.Shared;
-        Part(world, "Crane tower", meshes.Box(new Vector3(1f, 20f, 1f)), new Vector3(11f, 10f, 16f), CraneColor, parent);
-        Part(world, "Crane jib", meshes.Box(new Vector3(22f, 0.8f, 0.8f)), new Vector3(6f, 20f, 16f), CraneColor, parent);
-        Part(world, "Crane cab", meshes.Box(new Vector3(2f, 1.6f, 1.6f)), new Vector3(11f, 18.8f, 15.6f), new Color(0.25f, 0.28f, 0.32f), parent);
-        Part(world, "Crane weight", meshes.Box(new Vector3(2.4f, 1.8f, 1.2f)), new Vector3(15f, 19f, 16f), new Color(0.35f, 0.36f, 0.38f), parent);
-        Part(world, "Crane cable", meshes.Box(new Vector3(0.08f, 7f, 0.08f)), new Vector3(-1f, 16.3f, 16f), new Color(0.15f, 0.15f, 0.16f), parent);
-        Part(world, "Crane hook", meshes.Box(new Vector3(0.6f, 0.6f, 0.6f)), new Vector3(-1f, 12.6f, 16f), new Color(0.2f, 0.2f, 0.22f), parent);
+        Part(world, "Crane tower", meshes.Box(new Vector3(0.9f, 20f, 0.9f)), Backdrop(world, 11f, 20f, 1.5f), CraneColor, parent);
+        Part(world, "Crane jib", meshes.Box(new Vector3(22f, 0.5f, 0.5f)), Backdrop(world, 6f, 20f, 11.5f), CraneColor, parent);
+        Part(world, "Crane cab", meshes.Box(new Vector3(1.8f, 1.4f, 1.4f)), Backdrop(world, 11f, 19.6f, 10.5f), new Color(0.25f, 0.28f, 0.32f), parent);
+        Part(world, "Crane weight", meshes.Box(new Vector3(2.4f, 1.6f, 1.2f)), Backdrop(world, 15.5f, 20f, 10.7f), new Color(0.35f, 0.36f, 0.38f), parent);
+        Part(world, "Crane cable", meshes.Box(new Vector3(0.07f, 4f, 0.07f)), Backdrop(world, -1f, 20f, 9.4f), new Color(0.15f, 0.15f, 0.16f), parent);
+        Part(world, "Crane hook", meshes.Box(new Vector3(0.5f, 0.5f, 0.5f)), Backdrop(world, -1f, 20f, 7.2f), new Color(0.2f, 0.2f, 0.22f), parent);
 
-        (float X, float Width, float Height)[] sheds = [(-22f, 14f, 11f), (-8f, 12f, 9.5f), (20f, 16f, 10.5f), (34f, 10f, 12f)];
-        foreach (var (x, width, height) in sheds)
+        (float X, float Width, float Top)[] sheds = [(-24f, 14f, 5.4f), (-9f, 12f, 5.1f), (6f, 10f, 5.8f), (21f, 16f, 5.3f), (35f, 10f, 6f)];
+        foreach (var (x, width, top) in sheds)
         {
-            Part(world, "Warehouse", meshes.Box(new Vector3(width, height, 6f)), new Vector3(x, height * 0.5f, 30f), Painted(FarColor, Corrugated), parent);
-            Part(world, "Warehouse roof", meshes.Wedge(new Vector3(width + 0.6f, 2f, 6.4f)), new Vector3(x, height + 1f, 30f), new Color(0.44f, 0.5f, 0.62f), parent);
+            var at = Backdrop(world, x, 26f, top - 4f);
+            Part(world, "Warehouse", meshes.Box(new Vector3(width, 8f, 4f)), at, FarColor, parent);
+            Part(world, "Warehouse roof", meshes.Wedge(new Vector3(width + 0.6f, 0.9f, 4.4f)), at + new Vector3(0f, 4.45f, 0f), new Color(0.44f, 0.5f, 0.62f), parent);
         }
 
         var puff = meshes.Sphere(1f, 10, 6, smooth: true);
-        (float X, float Y, float Size)[] clouds = [(-16f, 24f, 3f), (-4f, 27f, 2.2f), (14f, 25f, 3.4f), (26f, 28f, 2.6f)];
-        foreach (var (x, y, size) in clouds)
+        (float X, float Screen, float Size)[] clouds = [(-16f, 8.6f, 2.4f), (-3f, 10.4f, 1.8f), (12f, 9.2f, 2.8f), (26f, 10.8f, 2.2f), (-26f, 11.5f, 2f)];
+        foreach (var (x, screen, size) in clouds)
         {
             for (var i = 0; i < 3; i++)
             {
-                var cloud = Part(world, "Cloud", puff, new Vector3(x + ((i - 1) * size * 1.1f), y + (i == 1 ? size * 0.35f : 0f), 60f), new Color(1f, 1f, 1f), parent);
+                var at = Backdrop(world, x + ((i - 1) * size * 1.1f), 45f, screen + (i == 1 ? size * 0.35f : 0f));
+                var cloud = Part(world, "Cloud", puff, at, new Color(1f, 1f, 1f), parent);
                 cloud.Transform.LocalScale = new Vector3(size * (i == 1 ? 1.3f : 1f), size * 0.6f, size * 0.5f);
                 cloud.GetComponent<MeshRenderer>()!.Material!.Unlit = true;
             }
         }
+    }
+
+    // Where to stand a thing at depth z so that it shows as high as a thing at y on the fence's
+    // plane would: the camera's downward look lifts everything by the look's slope per unit of depth.
+    private static Vector3 Backdrop(World world, float x, float z, float screenHeight) =>
+        new(x, screenHeight - ((z - 8f) * LookSlope(world)), z);
+
+    private static float LookSlope(World world)
+    {
+        if (world.Rendering.MainCamera is not { } camera)
+        {
+            return DefaultSlope;
+        }
+
+        var forward = camera.Transform.Forward;
+        var level = MathF.Sqrt((forward.X * forward.X) + (forward.Z * forward.Z));
+        return level > 0.2f ? Math.Clamp(-forward.Y / level, 0f, 1f) : DefaultSlope;
     }
 
     private static GameObject Part(World world, string name, Mesh mesh, Vector3 position, Color color, Transform parent)

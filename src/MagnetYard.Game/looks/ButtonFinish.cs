@@ -10,7 +10,7 @@ namespace MagnetYard.Game.Looks;
 /// </summary>
 public sealed class ButtonFinish : Behaviour
 {
-    private static readonly Color Gloss = new(1f, 1f, 1f, 0.24f);
+    private static readonly Color Gloss = new(1f, 1f, 1f, 0.17f);
     private static readonly Color Lip = new(0.25f, 0.1f, 0f, 0.28f);
 
     private Button? _button;
@@ -21,8 +21,8 @@ public sealed class ButtonFinish : Behaviour
     /// <summary>Adds the gloss and the lip under everything the button shows on top.</summary>
     public static ButtonFinish Add(Button button)
     {
-        var gloss = Layer(button.Transform, "Gloss", Gloss, new(0.05f, 0.52f), new(0.95f, 0.94f));
-        var lip = Layer(button.Transform, "Lip", Lip, new(0f, 0f), new(1f, 0.2f));
+        var gloss = Layer(button.Transform, "Gloss", Gloss, new(0.06f, 0.6f), new(0.94f, 0.93f));
+        var lip = Layer(button.Transform, "Lip", Lip, new(0f, 0f), new(1f, 0.15f));
         return button.GameObject.AddComponent<ButtonFinish>(f =>
         {
             f._button = button;
@@ -41,7 +41,7 @@ public sealed class ButtonFinish : Behaviour
 
         _shownPressed = pressed;
         _gloss.Color = pressed ? Color.Clear : Gloss;
-        _lip.SetAnchors(new(0f, pressed ? 0.55f : 0f), new(1f, pressed ? 1f : 0.2f));
+        _lip.SetAnchors(new(0f, pressed ? 0.6f : 0f), new(1f, pressed ? 1f : 0.15f));
     }
 
     private static Image Layer(Transform parent, string name, Color color, System.Numerics.Vector2 min, System.Numerics.Vector2 max)
