@@ -49,26 +49,31 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        // A cheap scatter of cell numbers into 0..1, no trigonometry: the software rasteriser pays per pixel.
+        float hash(vec2 c)
+        {
+            float n = c.x * 7.0 + c.y * 57.0;
+            return fract(n * 0.6180339 + fract(n * 0.1234567) * 3.7);
+        }
 
         vec3 pattern(vec3 c, float code, vec3 p)
         {
             if (code < 0.05) { return c; }
             if (code < 0.15)
             {
-                // Concrete slabs: seen at a slant, so they run deep; each slab its own tone, a fine grit.
+                // Concrete slabs: seen at a slant, so they run deep; each slab its own tone and maybe a stain.
                 vec2 q = p.xz / vec2(3.2, 9.0);
-                vec2 f = abs(fract(q) - 0.5);
+                vec2 cell = floor(q);
+                vec2 f = abs(q - cell - 0.5);
                 float seam = smoothstep(0.46, 0.5, max(f.x, f.y));
-                float tone = 0.93 + 0.12 * hash(floor(q));
-                float grit = 0.96 + 0.05 * hash(floor(p.xz * vec2(7.0, 2.5)));
-                float stain = smoothstep(0.7, 1.0, hash(floor(q) + 7.0)) * 0.2 * (1.0 - 2.0 * length(fract(q) - 0.5));
-                return c * tone * grit * (1.0 - 0.3 * seam) * (1.0 - max(stain, 0.0));
+                float tone = 0.93 + 0.12 * hash(cell);
+                float stain = step(0.75, hash(cell + 7.0)) * max(0.0, 0.2 - 0.4 * length(f));
+                return c * tone * (1.0 - 0.3 * seam) * (1.0 - stain);
             }
             if (code < 0.25)
             {
                 // Corrugated sheet: ribs across x, a panel seam every 3 units, rust low down.
-                float rib = 0.86 + 0.14 * sin(p.x * 9.0);
+                float rib = 0.8 + 0.4 * abs(fract(p.x * 1.43) - 0.5);
                 float panel = 0.9 + 0.12 * hash(vec2(floor(p.x / 3.0), 3.0));
                 float rust = smoothstep(2.2, 0.0, p.y) * 0.25;
                 return mix(c * rib * panel, vec3(0.45, 0.25, 0.12), rust);
@@ -111,7 +116,8 @@ internal sealed class LitShader : IDisposable
             vec3 ground = vec3(0.55, 0.45, 0.34);
             vec3 amb = mix(ground, sky, n.y * 0.5 + 0.5) * (ambient * 1.35);
             vec3 sun = vec3(1.0, 0.9, 0.74) * (1.0 - ambient.x * 0.6);
-            float rim = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0) * (code > 0.0 ? 0.0 : 0.3);
+            float edge = 1.0 - max(dot(n, toCamera), 0.0);
+            float rim = edge * edge * edge * (code > 0.0 ? 0.0 : 0.3);
             vec3 lit = base * (amb + sun * key) + vec3(1.0, 0.95, 0.85) * rim;
             finalColor = vec4(lit, alpha);
         }

@@ -71,40 +71,69 @@ internal static class YardScenery
     /// </summary>
     public static void Skyline(World world, Transform parent)
     {
-        var meshes = MeshLibrary.Shared;
-        Part(world, "Crane tower", meshes.Box(new Vector3(0.9f, 20f, 0.9f)), Backdrop(world, 11f, 20f, 1.5f), CraneColor, parent);
-        Part(world, "Crane jib", meshes.Box(new Vector3(22f, 0.5f, 0.5f)), Backdrop(world, 6f, 20f, 11.5f), CraneColor, parent);
-        Part(world, "Crane cab", meshes.Box(new Vector3(1.8f, 1.4f, 1.4f)), Backdrop(world, 11f, 19.6f, 10.5f), new Color(0.25f, 0.28f, 0.32f), parent);
-        Part(world, "Crane weight", meshes.Box(new Vector3(2.4f, 1.6f, 1.2f)), Backdrop(world, 15.5f, 20f, 10.7f), new Color(0.35f, 0.36f, 0.38f), parent);
-        Part(world, "Crane cable", meshes.Box(new Vector3(0.07f, 4f, 0.07f)), Backdrop(world, -1f, 20f, 9.4f), new Color(0.15f, 0.15f, 0.16f), parent);
-        Part(world, "Crane hook", meshes.Box(new Vector3(0.5f, 0.5f, 0.5f)), Backdrop(world, -1f, 20f, 7.2f), new Color(0.2f, 0.2f, 0.22f), parent);
+        // Each colour is one merged model, so the whole backdrop costs a handful of draws.
+        var slope = LookSlope(world);
+        Merged(world, parent, "Crane", slope, CraneColor, (b, at) =>
+        {
+            b.Add(MeshLibrary.Shared.Box(new Vector3(0.9f, 20f, 0.9f)), at(11f, 20f, 1.5f));
+            b.Add(MeshLibrary.Shared.Box(new Vector3(22f, 0.5f, 0.5f)), at(6f, 20f, 11.5f));
+        });
+        Merged(world, parent, "Crane gear", slope, new Color(0.26f, 0.28f, 0.31f), (b, at) =>
+        {
+            b.Add(MeshLibrary.Shared.Box(new Vector3(1.8f, 1.4f, 1.4f)), at(11f, 19.6f, 10.5f));
+            b.Add(MeshLibrary.Shared.Box(new Vector3(2.4f, 1.6f, 1.2f)), at(15.5f, 20f, 10.7f));
+            b.Add(MeshLibrary.Shared.Box(new Vector3(0.07f, 4f, 0.07f)), at(-1f, 20f, 9.4f));
+            b.Add(MeshLibrary.Shared.Box(new Vector3(0.5f, 0.5f, 0.5f)), at(-1f, 20f, 7.2f));
+        });
 
         (float X, float Width, float Top)[] sheds = [(-24f, 14f, 5.4f), (-9f, 12f, 5.1f), (6f, 10f, 5.8f), (21f, 16f, 5.3f), (35f, 10f, 6f)];
-        foreach (var (x, width, top) in sheds)
+        Merged(world, parent, "Warehouses", slope, FarColor, (b, at) =>
         {
-            var at = Backdrop(world, x, 26f, top - 4f);
-            Part(world, "Warehouse", meshes.Box(new Vector3(width, 8f, 4f)), at, FarColor, parent);
-            Part(world, "Warehouse roof", meshes.Wedge(new Vector3(width + 0.6f, 0.9f, 4.4f)), at + new Vector3(0f, 4.45f, 0f), new Color(0.44f, 0.5f, 0.62f), parent);
-        }
-
-        var puff = meshes.Sphere(1f, 10, 6, smooth: true);
-        (float X, float Screen, float Size)[] clouds = [(-16f, 8.6f, 2.4f), (-3f, 10.4f, 1.8f), (12f, 9.2f, 2.8f), (26f, 10.8f, 2.2f), (-26f, 11.5f, 2f)];
-        foreach (var (x, screen, size) in clouds)
-        {
-            for (var i = 0; i < 3; i++)
+            foreach (var (x, width, top) in sheds)
             {
-                var at = Backdrop(world, x + ((i - 1) * size * 1.1f), 45f, screen + (i == 1 ? size * 0.35f : 0f));
-                var cloud = Part(world, "Cloud", puff, at, new Color(1f, 1f, 1f), parent);
-                cloud.Transform.LocalScale = new Vector3(size * (i == 1 ? 1.3f : 1f), size * 0.6f, size * 0.5f);
-                cloud.GetComponent<MeshRenderer>()!.Material!.Unlit = true;
+                b.Add(MeshLibrary.Shared.Box(new Vector3(width, 8f, 4f)), at(x, 26f, top - 4f));
             }
-        }
+        });
+        Merged(world, parent, "Warehouse roofs", slope, new Color(0.44f, 0.5f, 0.62f), (b, at) =>
+        {
+            foreach (var (x, width, top) in sheds)
+            {
+                b.Add(MeshLibrary.Shared.Wedge(new Vector3(width + 0.6f, 0.9f, 4.4f)), at(x, 26f, top - 4f) + new Vector3(0f, 4.45f, 0f));
+            }
+        });
+
+        var puff = MeshLibrary.Shared.Sphere(1f, 10, 6, smooth: true);
+        (float X, float Screen, float Size)[] clouds = [(-16f, 8.6f, 2.4f), (-3f, 10.4f, 1.8f), (12f, 9.2f, 2.8f), (26f, 10.8f, 2.2f), (-26f, 11.5f, 2f)];
+        var sky = Merged(world, parent, "Clouds", slope, new Color(1f, 1f, 1f), (b, at) =>
+        {
+            foreach (var (x, screen, size) in clouds)
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    var scale = new Vector3(size * (i == 1 ? 1.3f : 1f), size * 0.6f, size * 0.5f);
+                    b.Add(puff, at(x + ((i - 1) * size * 1.1f), 45f, screen + (i == 1 ? size * 0.35f : 0f)), Quaternion.Identity, scale);
+                }
+            }
+        });
+        sky.GetComponent<MeshRenderer>()!.Material!.Unlit = true;
+    }
+
+    private static GameObject Merged(World world, Transform parent, string name, float slope, Color color, Action<CompoundMeshBuilder, Func<float, float, float, Vector3>> parts)
+    {
+        var key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Backdrop {name} {slope:F3}");
+        var mesh = MeshLibrary.Shared.GetOrCreate(key, () =>
+        {
+            var builder = new CompoundMeshBuilder();
+            parts(builder, (x, z, height) => Backdrop(slope, x, z, height));
+            return builder.Build(key);
+        });
+        return Part(world, name, mesh, Vector3.Zero, color, parent);
     }
 
     // Where to stand a thing at depth z so that it shows as high as a thing at y on the fence's
     // plane would: the camera's downward look lifts everything by the look's slope per unit of depth.
-    private static Vector3 Backdrop(World world, float x, float z, float screenHeight) =>
-        new(x, screenHeight - ((z - 8f) * LookSlope(world)), z);
+    private static Vector3 Backdrop(float slope, float x, float z, float screenHeight) =>
+        new(x, screenHeight - ((z - 8f) * slope), z);
 
     private static float LookSlope(World world)
     {

@@ -16,8 +16,6 @@ public sealed class BlobShadow : Behaviour
     /// <summary>How dark the shadow is when its object rests on the ground.</summary>
     public const float RestingAlpha = 0.55f;
 
-    /// <summary>Above this height the shadow is gone.</summary>
-    private const float FadeHeight = 6f;
 
     /// <summary>Just over the ground, so the shadow never flickers into it.</summary>
     private const float Lift = 0.025f;
@@ -28,17 +26,25 @@ public sealed class BlobShadow : Behaviour
     /// <summary>Shadow width at rest, in world units.</summary>
     public float width = 1f;
 
+    /// <summary>
+    /// Above this height the shadow is gone and not drawn at all: a piece high in a heap has
+    /// others under it, and every see-through pixel costs the software rasteriser.
+    /// </summary>
+    public float fadeHeight = 2.5f;
+
     /// <summary>Where the ground lies under a given x.</summary>
     public Func<float, float> groundAt = _ => 0f;
 
     private Transform? _shadow;
     private Material? _material;
+    private MeshRenderer? _renderer;
 
     /// <summary>Gives <paramref name="owner"/> a shadow of <paramref name="width"/> on the ground below it.</summary>
-    public static BlobShadow Add(GameObject owner, float width, Func<float, float>? groundAt = null) =>
+    public static BlobShadow Add(GameObject owner, float width, Func<float, float>? groundAt = null, float fadeHeight = 2.5f) =>
         owner.AddComponent<BlobShadow>(s =>
         {
             s.width = width;
+            s.fadeHeight = fadeHeight;
             s.groundAt = groundAt ?? s.groundAt;
         });
 
@@ -56,7 +62,8 @@ public sealed class BlobShadow : Behaviour
         var go = Fixed(World, Transform.Position, new Vector2(width));
         go.Transform.SetParent(Transform, worldPositionStays: true);
         _shadow = go.Transform;
-        _material = go.GetComponent<MeshRenderer>()!.Material;
+        _renderer = go.GetComponent<MeshRenderer>();
+        _material = _renderer!.Material;
         LateUpdate();
     }
 
@@ -70,7 +77,14 @@ public sealed class BlobShadow : Behaviour
         var at = Transform.Position;
         var ground = groundAt(at.X);
         var height = MathF.Max(0f, at.Y - ground);
-        var fade = 1f - MathUtil.Clamp01(height / FadeHeight);
+        var fade = 1f - MathUtil.Clamp01(height / fadeHeight);
+        _renderer!.Visible = fade > 0f;
+        if (fade <= 0f)
+        {
+            _material.Color = Color.Clear;
+            return;
+        }
+
         // The shadow is sized in the object's own scale, so a piece that pops in brings its shadow with it.
         var grow = width * (1f + (height * 0.12f));
         _shadow.SetPositionAndRotation(new Vector3(at.X, ground + Lift, at.Z), Quaternion.Identity);

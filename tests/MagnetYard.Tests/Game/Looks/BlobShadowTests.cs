@@ -21,23 +21,28 @@ public sealed class BlobShadowTests
         }, startScene: SceneIndices.Game);
         run.StepUntil(() => false, 0.5f);
         var items = GameManager.Instance!.levelItems[0];
-        var pieces = items.pipe.Concat(items.exhaust).ToList();
+        var pieces = items.pipe.Concat(items.exhaust).Concat(items.barrel).Concat(items.engine).ToList();
         Assert.NotEmpty(pieces);
 
         Assert.All(pieces, piece =>
         {
             var shadow = piece.Transform.Children.Single(c => c.GameObject.Name == "Shadow");
-            var material = shadow.GameObject.GetComponent<MeshRenderer>()!.Material!;
+            var renderer = shadow.GameObject.GetComponent<MeshRenderer>()!;
+            var material = renderer.Material!;
             var ground = piece.Transform.Position.X < -7.17f ? 4f : 0f;
-            Assert.InRange(shadow.Position.Y - ground, 0f, 0.05f);
-            Assert.Equal(piece.Transform.Position.X, shadow.Position.X, 3);
-            var low = piece.Transform.Position.Y - ground < 3f;
-            Assert.True(material.Unlit && material.Color is { R: 0f, G: 0f, B: 0f, A: < 1f }, $"{piece.GameObject.Name}: {material.Color}");
-            Assert.True(!low || material.Color.A > 0.05f, $"{piece.GameObject.Name} near the ground casts no shadow");
+            var low = piece.Transform.Position.Y - ground < 1.5f;
+            Assert.True(!low || (renderer.Visible && material.Color.A > 0.05f), $"{piece.GameObject.Name} near the ground casts no shadow");
+            if (renderer.Visible)
+            {
+                Assert.InRange(shadow.Position.Y - ground, 0f, 0.05f);
+                Assert.Equal(piece.Transform.Position.X, shadow.Position.X, 3);
+                Assert.True(material.Unlit && material.Color is { R: 0f, G: 0f, B: 0f, A: > 0f and < 1f }, $"{piece.GameObject.Name}: {material.Color}");
+            }
         });
+        Assert.Contains(pieces, p => p.Transform.Position.Y < 1.5f);
     }
 
-    /// <summary>A shadow pales as its object rises and is gone well above the ground.</summary>
+    /// <summary>A shadow pales as its object rises, and well above the ground it is not drawn at all.</summary>
     [Fact]
     public void Shadow_FadesWithHeight()
     {
@@ -46,9 +51,10 @@ public sealed class BlobShadowTests
         var owner = new MagnetYard.Engine.Scenes.GameObject(world, "Lifted");
         BlobShadow.Add(owner, 1f);
         world.Step();
-        var material = owner.Transform.Children.Single().GameObject.GetComponent<MeshRenderer>()!.Material!;
+        var renderer = owner.Transform.Children.Single().GameObject.GetComponent<MeshRenderer>()!;
+        var material = renderer.Material!;
         var resting = material.Color.A;
-        owner.Transform.Position = new System.Numerics.Vector3(0f, 3f, 0f);
+        owner.Transform.Position = new System.Numerics.Vector3(0f, 1.2f, 0f);
         world.Step();
         var lifted = material.Color.A;
         owner.Transform.Position = new System.Numerics.Vector3(0f, 20f, 0f);
@@ -57,5 +63,6 @@ public sealed class BlobShadowTests
         Assert.Equal(BlobShadow.RestingAlpha, resting, 3);
         Assert.InRange(lifted, 0.01f, resting - 0.1f);
         Assert.Equal(0f, material.Color.A, 3);
+        Assert.False(renderer.Visible);
     }
 }
