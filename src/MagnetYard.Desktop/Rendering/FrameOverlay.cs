@@ -85,6 +85,11 @@ internal sealed class FrameOverlay(Vector2 frameSize) : IDisposable
         var (sin, cos) = MathF.SinCos(angle);
         var rotated = new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos));
         var position = _viewport.ToWindow(quad.Center) + rotated;
+        if (TextOutline.Wants(color))
+        {
+            TextOutline.Draw(font, text.Value, position, measured * 0.5f, quad.Rotation, fontSize, color);
+        }
+
         Raylib.DrawTextPro(font, text.Value, position, measured * 0.5f, quad.Rotation, fontSize, 0f, color);
     }
 }

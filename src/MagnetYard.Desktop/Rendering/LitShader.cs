@@ -4,8 +4,11 @@ namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every batch uses: instanced, with the instance colour carried in the
-/// spare row of the instance matrix, a directional light plus ambient, and an unlit flag
-/// (alpha above 1.5) for glows and effects.
+/// spare row of the instance matrix, and an unlit flag (alpha above 1.5) for glows and effects.
+/// Lit surfaces take a warm key light, a sky-over-ground ambient and a rim of light where they
+/// turn away from the camera, so pieces in a heap keep their edges. Opaque surfaces may ask for
+/// a painted pattern with the alpha's first decimal (1.1 slabs, 1.2 corrugated sheet, 1.3 hazard
+/// stripes, 1.4 block wall), and a pure black unlit glass is drawn as a soft round shadow.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -17,13 +20,21 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         out vec3 fragNormal;
         flat out vec4 fragColor;
+        out vec3 fragWorld;
+        out vec3 fragLocal;
+        out vec3 toCamera;
         void main()
         {
             mat4 m = instanceTransform;
             fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             fragNormal = normalize(mat3(m) * vertexNormal);
-            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragLocal = vertexPosition;
+            // The clip depth row of the camera matrix points along the view.
+            toCamera = -normalize(vec3(mvp[0][2], mvp[1][2], mvp[2][2]));
+            gl_Position = mvp * world;
         }
         """;
 
@@ -31,16 +42,84 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         flat in vec4 fragColor;
+        in vec3 fragWorld;
+        in vec3 fragLocal;
+        in vec3 toCamera;
         uniform vec3 lightDir;
         uniform vec3 ambient;
         out vec4 finalColor;
+
+        // A cheap scatter of cell numbers into 0..1, no trigonometry: the software rasteriser pays per pixel.
+        float hash(vec2 c)
+        {
+            float n = c.x * 7.0 + c.y * 57.0;
+            return fract(n * 0.6180339 + fract(n * 0.1234567) * 3.7);
+        }
+
+        vec3 pattern(vec3 c, float code, vec3 p)
+        {
+            if (code < 0.05) { return c; }
+            if (code < 0.15)
+            {
+                // Concrete slabs: seen at a slant, so they run deep; each slab its own tone and maybe a stain.
+                vec2 q = p.xz / vec2(3.2, 9.0);
+                vec2 cell = floor(q);
+                vec2 f = abs(q - cell - 0.5);
+                float seam = smoothstep(0.46, 0.5, max(f.x, f.y));
+                float tone = 0.93 + 0.12 * hash(cell);
+                float stain = step(0.75, hash(cell + 7.0)) * max(0.0, 0.2 - 0.4 * length(f));
+                return c * tone * (1.0 - 0.3 * seam) * (1.0 - stain);
+            }
+            if (code < 0.25)
+            {
+                // Corrugated sheet: ribs across x, a panel seam every 3 units, rust low down.
+                float rib = 0.8 + 0.4 * abs(fract(p.x * 1.43) - 0.5);
+                float panel = 0.9 + 0.12 * hash(vec2(floor(p.x / 3.0), 3.0));
+                float rust = smoothstep(2.2, 0.0, p.y) * 0.25;
+                return mix(c * rib * panel, vec3(0.45, 0.25, 0.12), rust);
+            }
+            if (code < 0.35)
+            {
+                // Hazard stripes, yellow and near black, on the slant.
+                float s = step(0.5, fract((p.x + p.y + p.z) * 1.4));
+                return mix(vec3(0.95, 0.72, 0.1), vec3(0.12, 0.11, 0.1), s);
+            }
+
+            // Concrete blocks laid in courses, every other course shifted by half a block.
+            float course = floor(p.y / 0.8);
+            vec2 b = vec2(p.x / 1.6 + 0.5 * mod(course, 2.0), p.y / 0.8);
+            vec2 g = abs(fract(b) - 0.5);
+            float joint = smoothstep(0.44, 0.5, max(g.x, g.y));
+            return c * (0.92 + 0.1 * hash(floor(b))) * (1.0 - 0.3 * joint);
+        }
+
         void main()
         {
             float unlit = step(1.5, fragColor.a);
-            float alpha = fragColor.a - unlit * 2.0;
-            float ndl = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = fragColor.rgb * (ambient + (1.0 - ambient) * ndl);
-            finalColor = vec4(mix(lit, fragColor.rgb, unlit), alpha);
+            float a = fragColor.a - unlit * 2.0;
+            float code = a > 1.01 ? a - 1.0 : 0.0;
+            float alpha = min(a, 1.0);
+            if (unlit > 0.5)
+            {
+                // A black glass is a contact shadow: dark in the middle, gone at the rim.
+                float shadow = step(dot(fragColor.rgb, vec3(1.0)), 0.0001) * step(a, 0.999);
+                float r = length(fragLocal.xz) * 2.0;
+                float fade = mix(1.0, 1.0 - smoothstep(0.1, 1.0, r), shadow);
+                finalColor = vec4(fragColor.rgb, alpha * fade);
+                return;
+            }
+
+            vec3 n = normalize(fragNormal);
+            vec3 base = pattern(fragColor.rgb, code, fragWorld);
+            float key = max(dot(n, -lightDir), 0.0);
+            vec3 sky = vec3(0.62, 0.72, 0.9);
+            vec3 ground = vec3(0.55, 0.45, 0.34);
+            vec3 amb = mix(ground, sky, n.y * 0.5 + 0.5) * (ambient * 1.35);
+            vec3 sun = vec3(1.0, 0.9, 0.74) * (1.0 - ambient.x * 0.6);
+            float edge = 1.0 - max(dot(n, toCamera), 0.0);
+            float rim = edge * edge * edge * (code > 0.0 ? 0.0 : 0.3);
+            vec3 lit = base * (amb + sun * key) + vec3(1.0, 0.95, 0.85) * rim;
+            finalColor = vec4(lit, alpha);
         }
         """;
 

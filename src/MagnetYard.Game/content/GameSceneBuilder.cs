@@ -25,6 +25,7 @@ internal static class GameSceneBuilder
     {
         var camera = new GameObject(world, "Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>(c => c.OrthographicSize = 9.04f);
+        camera.AddComponent<Looks.CameraShake>();
         camera.Transform.SetPositionAndRotation(new Vector3(0.5f, 15.6f, -60f), QuaternionUtil.Euler(16f, 0f, 0f));
 
         // The ledger finds the price tables here when it is created.

@@ -5,6 +5,7 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Economy;
+using MagnetYard.Game.Looks;
 using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Content;
@@ -35,6 +36,7 @@ internal static class GameUiBuilder
         FuelDropUiBuilder.Build(canvas, ledger);
         BuildPanels(canvas, ui);
         BuildWorldObjects(world, ui);
+        CoinStream.Build(canvas, ledger._moneyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
         return ui;
     }
 
@@ -42,6 +44,9 @@ internal static class GameUiBuilder
     {
         var money = UiKit.Panel(canvas, "Money", new Vector2(1f, 1f), new Vector2(-200f, -90f), new Vector2(340f, 110f), UiKit.PanelColor);
         ledger._moneyText = UiKit.Fill(money.Transform, "Money text", "0", 58f, bold: true);
+        money.GameObject.AddComponent<MoneyPunch>();
+        MoneyTicker.Over(ledger._moneyText);
+        UiKit.Coin(money.Transform);
         var back = UiKit.Panel(canvas, "Back panel money", new Vector2(1f, 1f), new Vector2(-200f, -210f), new Vector2(300f, 80f), new Color(0.2f, 0.6f, 0.3f, 0.9f));
         ui.backPanelMoney = UiKit.Fill(back.Transform, "Back panel money text", "+0", 44f, bold: true);
         back.GameObject.SetActive(false);
@@ -130,6 +135,7 @@ internal static class GameUiBuilder
         flash.RaycastTarget = false;
         flash.RectTransform.Stretch();
         ui.flashPanel = flash;
+        flash.GameObject.AddComponent<StageFlash>();
     }
 
     private static void BuildWorldObjects(World world, UIManager ui)

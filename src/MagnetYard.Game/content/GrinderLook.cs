@@ -5,6 +5,7 @@ using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Grinder;
+using MagnetYard.Game.Looks;
 
 namespace MagnetYard.Game.Content;
 
@@ -23,6 +24,32 @@ internal static class GrinderLook
 
     private static readonly Color SteelColor = new(0.42f, 0.44f, 0.48f);
     private static readonly Color ToothColor = new(0.78f, 0.78f, 0.74f);
+
+    private static readonly Color HopperColor = new(0.3f, 0.34f, 0.38f);
+
+    /// <summary>
+    /// Dresses the grinder's box as a machine: a hopper flaring up round the mouth, a warning band
+    /// along the front, and a mouth that glows hot each time the sparks fly.
+    /// </summary>
+    public static void Machine(World world, GameObject mouth, Vector3 body)
+    {
+        var meshes = MeshLibrary.Shared;
+        var rim = mouth.Transform.Position + new Vector3(0f, 0.1f, 0f);
+        var wall = meshes.Box(new Vector3(body.X, 0.7f, 0.1f));
+        var side = meshes.Box(new Vector3(0.1f, 0.7f, body.Z));
+        foreach (var sign in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // The front plate stays low so the rollers show over it.
+            var plate = MeshObject.Create(world, "Hopper plate", wall, rim + new Vector3(0f, 0.3f, sign * ((body.Z * 0.5f) + 0.12f)), HopperColor);
+            plate.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, sign * 0.45f);
+            plate.Transform.LocalScale = new Vector3(1f, sign < 0f ? 0.55f : 1f, 1f);
+            var cheek = MeshObject.Create(world, "Hopper cheek", side, rim + new Vector3(sign * ((body.X * 0.5f) + 0.12f), 0.3f, 0f), HopperColor);
+            cheek.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -sign * 0.45f);
+        }
+
+        var front = mouth.Transform.Position + new Vector3(0f, -0.3f, -(body.Z * 0.5f) - 0.03f);
+        MeshObject.Create(world, "Warning band", meshes.Box(new Vector3(body.X, 0.26f, 0.05f)), front, YardScenery.Painted(new Color(0.9f, 0.7f, 0.1f), YardScenery.Hazard));
+    }
 
     /// <summary>Every piece taken in throws its own fan of sparks up out of the mouth.</summary>
     public static ParticleSystem Sparks(GameObject intake) =>
@@ -104,10 +131,12 @@ internal static class GrinderLook
             rollers.Add(roller.Transform);
         }
 
-        new GameObject(world, "Grinder gears").AddComponent<GrinderGears>(g =>
+        var gears = new GameObject(world, "Grinder gears");
+        gears.AddComponent<GrinderGears>(g =>
         {
             g.rollers = rollers;
             g.sparks = sparks;
         });
+        gears.AddComponent<GrinderHitFeedback>(f => f.sparks = sparks);
     }
 }

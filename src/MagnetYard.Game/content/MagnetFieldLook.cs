@@ -5,6 +5,7 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Looks;
 
 namespace MagnetYard.Game.Content;
 
@@ -33,6 +34,7 @@ internal static class MagnetFieldLook
         Glowing(world, "Field ring", meshes.Torus(1.45f, 0.05f, 40, 6), field.Transform, facing, FieldColor.WithAlpha(0.6f));
         Glowing(world, "Field halo", meshes.Torus(1.3f, 0.14f, 40, 6), field.Transform, facing, FieldColor.WithAlpha(0.16f));
         Glowing(world, "Field disc", meshes.Cylinder(1.4f, 0.02f, 40), field.Transform, facing, FieldColor.WithAlpha(0.1f));
+        BlobShadow.Add(magnet.GameObject, 2.6f, YardBuilder.GroundAt, fadeHeight: 7f);
         return field;
     }
 

@@ -6,6 +6,7 @@ using MagnetYard.Engine.UI;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.Looks;
 using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Content;
@@ -30,10 +31,10 @@ internal static class ShopUiBuilder
         var normal = UiKit.Group(holder.Transform, "Normal upgrades");
         ui.normalUpgrades = normal;
         var world = canvas.GameObject.World;
-        var size = Upgrade(normal.Transform, "Size", "SIZE", -390f, () => ledger.ElectroMagnetSizeUp(false).Forget(world, nameof(ledger.ElectroMagnetSizeUp)));
-        var power = Upgrade(normal.Transform, "Power", "POWER", -130f, () => ledger.ElectroMagnetPowerUp(false).Forget(world, nameof(ledger.ElectroMagnetPowerUp)));
-        var lenght = Upgrade(normal.Transform, "Lenght", "LENGTH", 130f, () => ledger.RobotArmLenghtUp(false).Forget(world, nameof(ledger.RobotArmLenghtUp)));
-        var fuel = Upgrade(normal.Transform, "Fuel", "FUEL", 390f, () => ledger.FuelLenghtUp(false));
+        var size = Upgrade(normal.Transform, "Size", "SIZE", "size", -390f, () => ledger.ElectroMagnetSizeUp(false).Forget(world, nameof(ledger.ElectroMagnetSizeUp)));
+        var power = Upgrade(normal.Transform, "Power", "POWER", "magnet", -130f, () => ledger.ElectroMagnetPowerUp(false).Forget(world, nameof(ledger.ElectroMagnetPowerUp)));
+        var lenght = Upgrade(normal.Transform, "Lenght", "LENGTH", "arm", 130f, () => ledger.RobotArmLenghtUp(false).Forget(world, nameof(ledger.RobotArmLenghtUp)));
+        var fuel = Upgrade(normal.Transform, "Fuel", "FUEL", "fuel", 390f, () => ledger.FuelLenghtUp(false));
         size.Button.GetComponent<Animator>()!.AddState("PowerButtonPressMeeee", new AnimationClip("PowerButtonPressMeeee", 0.25f, loop: false, sampler: null));
         (ui.sizeUpgradeGrey, ledger.magnetSizeUpgradeValueText, ui.sizeUpgradeCountText, ui.sizeDiscountValue) = size.Parts;
         (ui.powerUpgradeGrey, ledger.magnetPowerUpgradeValueText, ui.powerUpgradeCountText, ui.powerDiscountValue) = power.Parts;
@@ -53,14 +54,16 @@ internal static class ShopUiBuilder
             () => GameManager.Instance?.MagnetStageCaller(false));
     }
 
-    private static (GameObject Button, (GameObject Grey, Text Price, Text Count, Text Discount) Parts) Upgrade(Transform parent, string name, string caption, float x, Action onClick)
+    private static (GameObject Button, (GameObject Grey, Text Price, Text Count, Text Discount) Parts) Upgrade(Transform parent, string name, string caption, string icon, float x, Action onClick)
     {
         var button = UiBuilder.CreateButton(parent, name + " upgrade", UiKit.ButtonColor, null, onClick);
         button.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(x, 400f), UpgradeSize);
         PressStates(button.GameObject);
+        ButtonFinish.Add(button);
         var t = button.Transform;
         UiKit.Label(t, "Caption", caption, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(230f, 70f), bold: true).Color = UiKit.TextDark;
-        var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(200f, 60f));
+        UpgradeIcon.Build(t, icon, new Vector2(0.5f, 1f), new Vector2(0f, -128f), 84f);
+        var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, -28f), new Vector2(200f, 60f));
         count.Color = UiKit.TextDark;
         var price = UiKit.Label(t, "Price", "5$", 50f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(230f, 70f), bold: true);
         price.Color = UiKit.TextDark;

@@ -5,6 +5,7 @@ using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.Looks;
 using MagnetYard.Game.Magnet;
 using ValueTypes = MagnetYard.Game.Magnet.MetalObject.ValueTypes;
 
@@ -38,10 +39,10 @@ public static class TemplateFactory
             table[kind.Name] = new ObjectTemplate(kind.Name, world => CreateScrap(world, kind, extra));
 
         // Greys differ a little per kind so a mixed heap still shows where one kind ends.
-        Scrap(new() { Name = "Pipe",         Mesh = ScrapMeshes.Pipe,    Stage = 1, Value = ValueTypes.LOW,        Mass = 1, Bounds = new(0.36f, 1.2f, 0.36f), Grey = new(0.57f, 0.57f, 0.59f), Colour = new(0.95f, 0.55f, 0.15f) });
-        Scrap(new() { Name = "Exhaust",      Mesh = ScrapMeshes.Exhaust, Stage = 2, Value = ValueTypes.NORMAL,     Mass = 1, Bounds = new(0.5f, 0.9f, 0.5f),   Grey = new(0.5f, 0.51f, 0.54f),  Colour = new(0.2f, 0.75f, 0.7f) });
-        Scrap(new() { Name = "Barrel",       Mesh = ScrapMeshes.Barrel,  Stage = 3, Value = ValueTypes.MIDDLE,     Mass = 2, Bounds = new(0.8f, 1f, 0.8f),     Grey = new(0.61f, 0.6f, 0.57f),  Colour = new(0.2f, 0.45f, 0.9f) });
-        Scrap(new() { Name = "Engine",       Mesh = ScrapMeshes.Engine,  Stage = 4, Value = ValueTypes.HIGH,       Mass = 3, Bounds = new(1f, 0.8f, 0.8f),     Grey = new(0.45f, 0.46f, 0.48f), Colour = new(0.85f, 0.2f, 0.2f) });
+        Scrap(new() { Name = "Pipe",         Mesh = ScrapMeshes.Pipe,    Stage = 1, Value = ValueTypes.LOW,        Mass = 1, Bounds = new(0.36f, 1.2f, 0.36f), Grey = new(0.7f, 0.7f, 0.72f), Colour = new(0.95f, 0.55f, 0.15f) });
+        Scrap(new() { Name = "Exhaust",      Mesh = ScrapMeshes.Exhaust, Stage = 2, Value = ValueTypes.NORMAL,     Mass = 1, Bounds = new(0.5f, 0.9f, 0.5f),   Grey = new(0.52f, 0.53f, 0.56f), Colour = new(0.2f, 0.75f, 0.7f) });
+        Scrap(new() { Name = "Barrel",       Mesh = ScrapMeshes.Barrel,  Stage = 3, Value = ValueTypes.MIDDLE,     Mass = 2, Bounds = new(0.8f, 1f, 0.8f),     Grey = new(0.6f, 0.58f, 0.55f),  Colour = new(0.2f, 0.45f, 0.9f) });
+        Scrap(new() { Name = "Engine",       Mesh = ScrapMeshes.Engine,  Stage = 4, Value = ValueTypes.HIGH,       Mass = 3, Bounds = new(1f, 0.8f, 0.8f),     Grey = new(0.39f, 0.4f, 0.42f), Colour = new(0.85f, 0.2f, 0.2f) });
         Scrap(new() { Name = "Nail",         Mesh = ScrapMeshes.Nail,    Stage = 0, Value = ValueTypes.LOW,        Mass = 0, Bounds = new(0.3f, 0.08f, 0.08f), Grey = null,                     Colour = new(0.7f, 0.7f, 0.72f) });
         Scrap(new() { Name = "Bolt",         Mesh = ScrapMeshes.Bolt,    Stage = 0, Value = ValueTypes.LOW,        Mass = 0, Bounds = new(0.24f, 0.1f, 0.1f),  Grey = null,                     Colour = new(0.62f, 0.6f, 0.5f) });
         Scrap(new() { Name = "Tyre",         Mesh = ScrapMeshes.Tyre,    Stage = 2, Value = ValueTypes.VERY_HIGH,  Mass = 2, Bounds = new(1.1f, 0.32f, 1.1f), Grey = new(0.42f, 0.42f, 0.44f), Colour = new(0.15f, 0.15f, 0.17f) });
@@ -92,6 +93,7 @@ public static class TemplateFactory
             m.coloredColor = kind.Colour;
             extra?.Invoke(m);
         });
+        BlobShadow.Add(go, MathF.Max(kind.Bounds.X, MathF.Max(kind.Bounds.Y, kind.Bounds.Z)) * 1.4f, YardBuilder.GroundAt);
         return go;
     }
 
@@ -100,23 +102,27 @@ public static class TemplateFactory
         var root = new GameObject(world, "Yard");
         // A deep floor: the magnet's head dips under the ground, and scrap it lets go of down there
         // should meet the floor's top face, not slip out through its bottom.
-        var floor = MeshObject.Create(world, "Floor", MeshLibrary.Shared.Box(new Vector3(44f, 24f, 50f)), new Vector3(0f, -12f, -17f), new Color(0.42f, 0.4f, 0.37f), root.Transform);
+        var floor = MeshObject.Create(world, "Floor", MeshLibrary.Shared.Box(new Vector3(44f, 24f, 50f)), new Vector3(0f, -12f, -17f), YardScenery.Painted(new Color(0.56f, 0.51f, 0.45f), YardScenery.Slabs), root.Transform);
         floor.Layer = Layers.PaintSurface;
         ColliderSupport.AddBox(floor, new Vector3(44f, 24f, 50f));
-        var wall = MeshObject.Create(world, "Back wall", MeshLibrary.Shared.Box(new Vector3(44f, 8f, 1f)), new Vector3(0f, 4f, 8f), new Color(0.55f, 0.5f, 0.45f), root.Transform);
+        var wall = MeshObject.Create(world, "Back wall", YardScenery.FenceSheet(), new Vector3(0f, 4f, 8f), YardScenery.Painted(new Color(0.46f, 0.56f, 0.54f), YardScenery.Corrugated), root.Transform);
         wall.Layer = Layers.PaintSurface;
         ColliderSupport.AddBox(wall, new Vector3(44f, 8f, 1f));
+        MeshObject.Create(world, "Fence rail", MeshLibrary.Shared.Box(new Vector3(44f, 0.3f, 1.3f)), new Vector3(0f, YardScenery.FenceHeight + 0.1f, 8f), new Color(0.3f, 0.33f, 0.36f), root.Transform);
+        YardScenery.Skyline(world, root.Transform);
         return root;
     }
 
     private static GameObject CreateFence(World world)
     {
         var root = new GameObject(world, "Fence");
+        // Posts hold the fence sheets up; the containers stand in front of them.
         for (var i = 0; i < 9; i++)
         {
-            MeshObject.Create(world, "Post", MeshLibrary.Shared.Box(new Vector3(0.2f, 2.4f, 0.2f)), new Vector3(-20f + (i * 5f), 1.2f, 6.5f), new Color(0.45f, 0.32f, 0.2f), root.Transform);
+            MeshObject.Create(world, "Post", MeshLibrary.Shared.Box(new Vector3(0.35f, YardScenery.FenceHeight + 0.4f, 0.35f)), new Vector3(-20f + (i * 5f), (YardScenery.FenceHeight + 0.4f) * 0.5f, 7.4f), new Color(0.3f, 0.33f, 0.36f), root.Transform);
         }
 
+        YardScenery.Containers(world, root.Transform);
         return root;
     }
 }

@@ -3,6 +3,7 @@ using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
+using MagnetYard.Game.Looks;
 
 namespace MagnetYard.Game.Content;
 
@@ -55,9 +56,20 @@ internal static class UiKit
     {
         var button = UiBuilder.CreateButton(parent, name, color ?? ButtonColor, null, onClick);
         button.GetComponent<RectTransform>()!.Place(anchor, position, size);
+        ButtonFinish.Add(button);
         var label = Fill(button.Transform, "Label", caption, MathF.Min(56f, size.Y * 0.42f), bold: true);
         label.Color = TextDark;
         return button;
+    }
+
+    /// <summary>A gold coin at the left end of a counter.</summary>
+    public static Image Coin(Transform counter)
+    {
+        var coin = UiBuilder.CreateImage(counter, "Coin", new Color(1f, 0.78f, 0.18f), ImageShape.Sprite);
+        coin.SpriteName = "coin";
+        coin.RaycastTarget = false;
+        coin.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(74f, 74f));
+        return coin;
     }
 
     /// <summary>A dark cover over the whole parent, shown while an upgrade cannot be bought.</summary>

@@ -4,6 +4,7 @@ using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Grinder;
+using MagnetYard.Game.Looks;
 
 namespace MagnetYard.Game.Content;
 
@@ -29,9 +30,12 @@ internal static class YardBuilder
     /// <summary>The zone runs past the target's left bound so its edge is never in sight.</summary>
     private const float ZoneLeft = -14f;
 
-    private static readonly Color ZoneColor = new(0.47f, 0.44f, 0.4f);
-    private static readonly Color GrinderColor = new(0.3f, 0.32f, 0.36f);
-    private static readonly Color PostColor = new(0.2f, 0.22f, 0.26f);
+    private static readonly Color ZoneColor = YardScenery.Painted(new Color(0.56f, 0.54f, 0.5f), YardScenery.Blocks);
+    private static readonly Color GrinderColor = new(0.16f, 0.4f, 0.52f);
+    private static readonly Color PostColor = YardScenery.Painted(new Color(0.2f, 0.22f, 0.26f), YardScenery.Hazard);
+
+    /// <summary>The ground's height under x: the raised zone's top left of the free band, else the yard floor.</summary>
+    public static float GroundAt(float x) => x < ZoneRight ? ArmBuilder.ZoneTop : 0f;
 
     public static (GrinderAnimationControl Grinder, GameObject Fall, DestroyNails Intake) Build(World world)
     {
@@ -43,7 +47,8 @@ internal static class YardBuilder
         // The grinder rests on the zone's back block and on two posts at the front of the pay-out bay.
         var body = MeshObject.Create(world, "Grinder", meshes.Box(new Vector3(3.2f, 1.3f, 2.4f)), new Vector3(GrinderX, top + 0.65f, z), GrinderColor);
         var grinder = body.AddComponent<GrinderAnimationControl>();
-        MeshObject.Create(world, "Grinder mouth", meshes.Box(new Vector3(2.6f, 0.2f, 2f)), new Vector3(GrinderX, top + 1.35f, z), new Color(0.1f, 0.1f, 0.1f));
+        var mouth = MeshObject.Create(world, "Grinder mouth", meshes.Box(new Vector3(2.6f, 0.2f, 2f)), new Vector3(GrinderX, top + 1.35f, z), new Color(0.1f, 0.1f, 0.1f));
+        GrinderLook.Machine(world, mouth, new Vector3(3.2f, 1.3f, 2.4f));
         var pileFloor = FallPoint.Y - PileDrop;
         foreach (var side in (ReadOnlySpan<float>)[-1.75f, 1.75f])
         {
@@ -59,6 +64,7 @@ internal static class YardBuilder
         intakeObject.Transform.Position = new Vector3(GrinderX, top + 1.2f, FallPoint.Z);
         var intake = GrinderIntakeBuilder.Build(intakeObject, fall.Transform.Position);
         intakeObject.SetActive(false);
+        BlobShadow.Fixed(world, new Vector3(GrinderX, pileFloor, z - 0.6f), new Vector2(5f, 3.6f));
         return (grinder, fall, intake);
     }
 
