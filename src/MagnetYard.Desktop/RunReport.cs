@@ -42,6 +42,13 @@ internal sealed class RunReport
 
     [JsonPropertyName("invariantViolations")]
     public List<string> InvariantViolations { get; set; } = [];
+
+    [JsonPropertyName("ads")]
+    public AdsRecord Ads { get; set; } = new();
+
+    /// <summary>Analytics events sent, counted by name.</summary>
+    [JsonPropertyName("events")]
+    public SortedDictionary<string, int> Events { get; set; } = [];
 }
 
 [JsonSourceGenerationOptions(WriteIndented = true)]

@@ -38,7 +38,11 @@ public sealed class OfferTaker
         _sinceTap++;
         if (_world.Get<AdvertScreen>() is { IsShowing: true } screen)
         {
-            Tap(screen.closeButton.GameObject);
+            if (screen.HasEnded)
+            {
+                Tap(screen.closeButton.GameObject);
+            }
+
             return true;
         }
 

@@ -70,7 +70,16 @@ internal static class RewardUiBuilder
 
         var button = badge.AddComponent<Button>();
         button.OnClick.AddListener(() => rewards.ShowRewardedAdForUpgradeButtons(key));
-        AdMark(badge.Transform);
+
+        // Wider, with the advert mark inside on the left and the price beside it.
+        if (badge.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X + 60f, rect.SizeDelta.Y);
+        }
+
+        value.RectTransform.Place(new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(140f, 70f));
+        var mark = UiKit.Panel(badge.Transform, "Advert mark", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(52f, 40f), new Color(1f, 1f, 1f, 0.95f));
+        UiKit.Fill(mark.Transform, "Advert mark text", "AD", 26f, bold: true).Color = UiKit.TextDark;
         rewards.offerButtons.Add(button);
     }
 
