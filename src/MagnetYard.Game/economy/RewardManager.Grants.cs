@@ -4,7 +4,6 @@ using MagnetYard.Engine.Routines;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
-using MagnetYard.Game.Grinder;
 
 namespace MagnetYard.Game.Economy;
 
@@ -67,7 +66,7 @@ public sealed partial class RewardManager
     {
         uIManager.multiplierGate.SetActive(true);
         uIManager.multiplierGateValue.Value = "x" + multiplier.ToString(CultureInfo.InvariantCulture);
-        if ((destroyNails ?? DestroyNails.Instance) is { } intake)
+        if (destroyNails is { } intake)
         {
             intake.multiplierGateValue = multiplier;
         }
@@ -76,7 +75,7 @@ public sealed partial class RewardManager
     public void CloseMultiplierGateReward()
     {
         uIManager.multiplierGate.SetActive(false);
-        if ((destroyNails ?? DestroyNails.Instance) is { } intake)
+        if (destroyNails is { } intake)
         {
             intake.multiplierGateValue = 1;
         }

@@ -80,7 +80,13 @@ public sealed partial class RewardManager : Behaviour
     {
     }
 
-    protected override void Awake() => adProvider ??= World.FindObjectOfType<MaxAdProvider>();
+    protected override void Start()
+    {
+        adProvider ??= World.FindObjectOfType<MaxAdProvider>();
+
+        // The grinder intake wakes a little after the level starts; the gate reaches it all the same.
+        destroyNails ??= World.FindObjectOfType<DestroyNails>(includeInactive: true);
+    }
 
     // An offer whose advert cannot be shown would lead nowhere, so it waits faded until one is ready.
     protected override void Update()
