@@ -1,6 +1,5 @@
 using MagnetYard.Engine.Input;
 using MagnetYard.Game.Arm;
-using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Services;
 
@@ -63,26 +62,22 @@ public sealed class ReviewTests
         Assert.Equal(0, run.World.ExceptionCount);
     }
 
+    // Steers with an almost empty tank until the shop opens.
     private static void RunOutOfFuel(GameRun run)
     {
         var steering = run.World.FindObjectOfType<IKJoysticController>()!;
-        steering.TuttorialOn = false;
-        steering.magnetFuel = 0.1f;
-        run.World.Input.SetKeyState(Key.RightArrow, true);
-        var manager = GameManager.Instance!;
-        Assert.True(run.StepUntil(() => manager.onShopStage && manager.uIManager.shopStageUIObjectsHolder.ActiveSelf, maxSeconds: 3f));
-        run.World.Input.SetKeyState(Key.RightArrow, false);
-        run.World.Step(10);
+        (steering.TuttorialOn, steering.magnetFuel) = (false, TestWorld.Frame);
+        var returns = IKJoysticController.outFuelCounter;
+        run.World.Input.SetKeyState(Key.LeftArrow, true);
+        Assert.True(run.StepUntil(() => IKJoysticController.outFuelCounter > returns, maxSeconds: 3f));
+        run.World.Input.SetKeyState(Key.LeftArrow, false);
+        Assert.True(run.StepUntil(() => GameManager.Instance!.uIManager.shopStageUIObjectsHolder.ActiveSelf, maxSeconds: 3f));
     }
 
     private static GameRun StartLevelOne()
     {
-        var run = new GameRun(store =>
-        {
-            store.SetInt(StoredKeys.LevelAB, 0);
-            store.SetInt(StoredKeys.LevelIndex, 1);
-        }, startScene: SceneIndices.Game);
-        run.World.Step(20);
-        return run;
+        var yard = new Economy.ShopYard(level: 1);
+        yard.Run.World.Step(20);
+        return yard.Run;
     }
 }
