@@ -41,7 +41,9 @@ internal static class RewardUiBuilder
         rewards.goldCaption = gold.GetComponentInChildren<Text>(includeInactive: true);
         rewards.offerButtons.Add(gold);
 
+        // Below the level-complete banner, which stays up behind it.
         var popup = ui.levelEndRewardedPopup.Transform;
+        ui.levelEndRewardedPopup.GetComponent<RectTransform>()?.Place(new Vector2(0.5f), new Vector2(0f, -170f), new Vector2(860f, 600f));
         var offer = rewards.GameObject.AddComponent<LevelEndOffer>(o =>
         {
             o.popup = ui.levelEndRewardedPopup;

@@ -12,12 +12,17 @@ internal static class ServicePanelsBuilder
 {
     public const int SortOrder = 5;
 
+    // Broken by hand: the interface's text does not wrap.
     public const string PrivacyText =
-        "Magnet Yard keeps what it records on this computer only, in its data folder:\n" +
-        "- events.jsonl: the game's events (levels, upgrades, adverts watched, your review answer)\n" +
-        "- the settings file: your progress and settings\n" +
-        "- magnetyard.log: a log of what the game did\n" +
-        "Nothing is sent anywhere. Delete the folder to remove it all.";
+        "Magnet Yard records what you do in the game\n" +
+        "(levels, upgrades, adverts watched, your\n" +
+        "review answer) and keeps it on this computer\n" +
+        "only, in its data folder:\n\n" +
+        "- events.jsonl: the game's events\n" +
+        "- the settings file: progress and settings\n" +
+        "- magnetyard.log: what the game did\n\n" +
+        "Nothing is sent anywhere. Delete the folder\n" +
+        "to remove it all.";
 
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -35,8 +40,9 @@ internal static class ServicePanelsBuilder
     {
         var review = canvas.GameObject.AddComponent<ReviewPanel>();
         canvas.GameObject.AddComponent<Review>();
-        var panel = UiBuilder.CreateImage(canvas.Transform, "Review panel", UiKit.PanelColor, ImageShape.RoundedRectangle);
-        panel.RectTransform.Place(Centre, new Vector2(0f, 300f), new Vector2(860f, 420f));
+        // Above the transition panel, which is often up when the prompt comes.
+        var panel = UiBuilder.CreateImage(canvas.Transform, "Review panel", new Color(0.12f, 0.14f, 0.2f, 1f), ImageShape.RoundedRectangle);
+        panel.RectTransform.Place(Centre, new Vector2(0f, 640f), new Vector2(860f, 420f));
         var t = panel.Transform;
         UiKit.Label(t, "Question", ReviewPanel.Question, 60f, Top, new Vector2(0f, -70f), new Vector2(800f, 90f), bold: true);
         for (var i = 1; i <= 5; i++)
@@ -55,7 +61,7 @@ internal static class ServicePanelsBuilder
         panel.RectTransform.Place(Centre, Vector2.Zero, new Vector2(960f, 900f));
         var t = panel.Transform;
         UiKit.Label(t, "Title", "PRIVACY", 72f, Top, new Vector2(0f, -80f), new Vector2(900f, 100f), bold: true);
-        var body = UiKit.Label(t, "Body", PrivacyText, 38f, Centre, new Vector2(0f, 20f), new Vector2(880f, 560f));
+        var body = UiKit.Label(t, "Body", PrivacyText, 36f, Centre, new Vector2(0f, 20f), new Vector2(880f, 560f));
         body.Alignment = TextAlignment.TopLeft;
         var go = panel.GameObject;
         UiKit.Button(t, "Close", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), () => go.SetActive(false));
