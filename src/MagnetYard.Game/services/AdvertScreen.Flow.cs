@@ -18,6 +18,8 @@ public sealed partial class AdvertScreen
 
     private void Finish()
     {
+        // A change the game made since the last frame (the reward itself may set the clock going) counts too.
+        KeepTimeStill();
         IsShowing = false;
         root.SetActive(false);
         World.Time.TimeScale = _resumeTimeScale;
@@ -27,14 +29,20 @@ public sealed partial class AdvertScreen
         closed?.Invoke();
     }
 
-    // The game may set its clock while the advert plays (a reward that leaves the level sets
-    // it running again): that is the speed it resumes at, but not before the screen closes.
+    // The game may set its clock or its sound while the advert plays (a reward that leaves the
+    // level sets both going again): that is how they resume, but not before the screen closes.
     private void KeepTimeStill()
     {
         if (World.Time.TimeScale != 0f)
         {
             _resumeTimeScale = World.Time.TimeScale;
             World.Time.TimeScale = 0f;
+        }
+
+        if (!World.Audio.Listener.Pause)
+        {
+            _resumePause = false;
+            World.Audio.Listener.Pause = true;
         }
     }
 

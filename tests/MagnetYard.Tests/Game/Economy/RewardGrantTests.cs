@@ -97,6 +97,20 @@ public sealed class RewardGrantTests
         Assert.Equal(code == 0 ? string.Empty : RewardManager.RewardNames[code - 1], MaxAdProvider.rewardName);
     }
 
+    [Theory]
+    [InlineData(AdvertMode.Fill, true)]
+    [InlineData(AdvertMode.NoFill, false)]
+    public void OfferButtons_AreLiveOnlyWhileARewardedAdvertIsReady(AdvertMode adverts, bool live)
+    {
+        using var run = StartedGame(adverts);
+        run.World.Step();
+
+        var rewards = RewardManager.Instance!;
+        Assert.Equal(7, rewards.offerButtons.Count); // four badges, the refill, the gold doubling, the level reward
+        Assert.DoesNotContain(null, rewards.offerButtons);
+        Assert.All(rewards.offerButtons, b => Assert.Equal(live, b.Interactable));
+    }
+
     /// <summary>The whole game from the start-up scene, so adverts and reloads work, in level 2.</summary>
     internal static GameRun StartedGame(AdvertMode adverts = AdvertMode.Fill)
     {
