@@ -64,6 +64,7 @@ internal static class ServicePanelsBuilder
         var body = UiKit.Label(t, "Body", PrivacyText, 36f, Centre, new Vector2(0f, 20f), new Vector2(880f, 560f));
         body.Alignment = TextAlignment.TopLeft;
         var go = panel.GameObject;
+        go.AddComponent<GDPR>();
         UiKit.Button(t, "Close", "CLOSE", Bottom, new Vector2(0f, 90f), new Vector2(360f, 110f), () => go.SetActive(false));
         return UiKit.Hidden(go);
     }
