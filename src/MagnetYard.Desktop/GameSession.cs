@@ -95,7 +95,7 @@ internal static class GameSession
             return world;
         }
 
-        GameScenes.Register(world, content, new GameSceneOptions { Editor = options.Editor });
+        GameScenes.Register(world, content, new GameSceneOptions { Editor = options.Editor, Adverts = options.Ads });
         world.Scenes.LoadSceneNow(Game.Core.SceneIndices.StartUp);
         return world;
     }
@@ -137,6 +137,8 @@ internal static class GameSession
             Scene = world.Scenes.ActiveScene.BuildIndex,
             ScenesLoaded = [.. world.Scenes.LoadHistory],
             Exceptions = world.ExceptionCount,
+            Ads = ServiceRecorder.Ads(world),
+            Events = ServiceRecorder.Events(world),
         };
         if (run is not null)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using MagnetYard.Game.Services;
 
 namespace MagnetYard.Desktop;
 
@@ -17,7 +18,8 @@ internal sealed record HostOptions
           --bench             measure and print the benchmark figures
           --demo              show the engine demonstration scene instead of the game
           --editor            start a level with the level painter (keys 1-5, T, mouse; Ctrl+S saves)
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          game frame size in pixels (default 540x960; the banner strip goes below)
+          --ads MODE          the simulated adverts: fill, nofill or fail-show (default: by fill rate)
           --help              show this text
         """;
 
@@ -44,6 +46,9 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>How the local advert stand-in answers (<c>--ads</c>).</summary>
+    public AdvertMode Ads { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -69,6 +74,7 @@ internal sealed record HostOptions
                 "--demo" => options with { Demo = true },
                 "--editor" => options with { Editor = true },
                 "--size" => ParseSize(options, arg, Value()),
+                "--ads" => options with { Ads = AdsOption.Parse(Value()) },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };

@@ -49,6 +49,13 @@ internal sealed class RunReport
     [JsonPropertyName("buttonPresses")]
     public SortedDictionary<string, int> ButtonPresses { get; set; } = [];
 
+    [JsonPropertyName("ads")]
+    public AdsRecord Ads { get; set; } = new();
+
+    /// <summary>Analytics events sent, counted by name.</summary>
+    [JsonPropertyName("events")]
+    public SortedDictionary<string, int> Events { get; set; } = [];
+
     /// <summary>
     /// The report as JSON. A number that is not finite is written as null, and the report's
     /// violations say how many there were, so a broken run still leaves a readable report.

@@ -3,6 +3,7 @@ using MagnetYard.Desktop.Rendering;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
+using MagnetYard.Game.Services;
 using Raylib_cs;
 using EngineColor = MagnetYard.Engine.Mathematics.Color;
 
@@ -21,17 +22,19 @@ internal sealed class WindowRunner : IDisposable
     private readonly SceneRenderer _scene;
     private readonly Vector2 _virtualSize;
     private readonly string _screenshotFolder;
+    private readonly int _strip;
 
     private WindowRunner(HostOptions options, string dataDir, bool unthrottled)
     {
         _options = options;
         _virtualSize = new Vector2(options.Width, options.Height);
         _screenshotFolder = Path.Combine(dataDir, "screenshots");
+        _strip = options.Demo || options.Bench ? 0 : BannerStrip.HeightFor(options.Width);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the frame is often drawn through a single-sample texture, where it
         // would smooth nothing, and on a software rasteriser it costs a large part of the frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (unthrottled ? 0 : ConfigFlags.VSyncHint));
-        Raylib.InitWindow(options.Width, options.Height, "Magnet Yard");
+        Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(unthrottled ? 0 : 60);
         _scene = new SceneRenderer();
@@ -68,7 +71,7 @@ internal sealed class WindowRunner : IDisposable
         long n = 0;
         while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
         {
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize);
+            var box = BannerStrip.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize, _strip);
             // With a built-in player at the controls the mouse and keys are left alone, so the
             // two never fight over the same input.
             if (beforeFrame is null)
@@ -87,13 +90,13 @@ internal sealed class WindowRunner : IDisposable
             var last = frames is not null && n == frames;
             if (last && _options.ScreenshotPath is { } path)
             {
-                SaveFrame(path);
+                SaveFrame(path, world);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 Directory.CreateDirectory(_screenshotFolder);
-                SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss}.png"));
+                SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss}.png"), world);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -115,7 +118,7 @@ internal sealed class WindowRunner : IDisposable
     public void DrawAndPresent(World world)
     {
         DrawFrame(world);
-        Present(world, Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize));
+        Present(world, BannerStrip.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize, _strip));
     }
 
     /// <summary>
@@ -187,10 +190,11 @@ internal sealed class WindowRunner : IDisposable
         var source = new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height);
         var target = new Rectangle(box.Offset.X, box.Offset.Y, _virtualSize.X * box.Scale, _virtualSize.Y * box.Scale);
         Raylib.DrawTexturePro(_frame.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        BannerStrip.Draw(world.State<SimulatedBanner>(), box.Offset, _virtualSize, _strip, box.Scale);
         Raylib.EndDrawing();
     }
 
-    private void SaveFrame(string path)
+    private void SaveFrame(string path, World world)
     {
         Raylib_cs.Image image;
         if (_drawingDirect)
@@ -201,6 +205,7 @@ internal sealed class WindowRunner : IDisposable
         {
             image = Raylib.LoadImageFromTexture(_frame.Texture);
             Raylib.ImageFlipVertical(ref image);
+            BannerStrip.AppendTo(ref image, world.State<SimulatedBanner>(), _strip);
         }
 
         var folder = Path.GetDirectoryName(path);

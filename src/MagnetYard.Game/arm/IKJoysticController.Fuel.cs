@@ -178,8 +178,11 @@ public sealed partial class IKJoysticController
         isShopStage = true;
         GameManager.Instance?.ShopStageCaller(false);
         outFuelCounter++;
+        if (outFuelCounter == 2)
+        {
+            World.FindObjectOfType<Review>()?.RequestRate();
+        }
 
-        // The review prompt at the second return joins with the review component.
         Initialize.instance?.CustomDesign("Out_Of_Fuel");
         Initialize.instance?.LevelStartWithAttempts();
     }

@@ -22,6 +22,7 @@ public sealed class Autoplayer
     private readonly ArmPilot _pilot;
     private readonly ShopChooser _shop = new();
     private readonly ScreenTour _tour = new();
+    private readonly OfferTaker _offers;
     private GameManager? _manager;
     private IKJoysticController? _steering;
     private List<MetalObject> _scrap = [];
@@ -35,6 +36,7 @@ public sealed class Autoplayer
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _presser = new ButtonPresser(world.Input);
         _pilot = new ArmPilot(world.Input);
+        _offers = new OfferTaker(world, _presser);
     }
 
     /// <summary>Writes this frame's input. Call once per frame, before the world steps it.</summary>
@@ -48,6 +50,12 @@ public sealed class Autoplayer
         }
 
         var manager = _world.Get<GameManager>();
+        if (_offers.Act(manager))
+        {
+            _pilot.Release();
+            return;
+        }
+
         if (manager is null || manager.IsDestroyed)
         {
             _pilot.Release();

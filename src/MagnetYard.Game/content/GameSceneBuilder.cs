@@ -35,6 +35,8 @@ internal static class GameSceneBuilder
         var ledger = new GameObject(world, "UpgradeManager").AddComponent<UpgradeManager>();
         SoundBank.WireButtons(ledger);
         var ui = GameUiBuilder.Build(world, ledger, Math.Max(content.Bucket0.levelDatas.Count, content.Bucket1.levelDatas.Count));
+        RewardUiBuilder.Build(world, ui, ledger);
+        ServicePanelsBuilder.Build(world, ui);
         if (guided)
         {
             ui.pullNailsText.SetActive(true);

@@ -11,4 +11,7 @@ public sealed record GameSceneOptions
 
     /// <summary>The local mediation stand-in never reports ready (the start-up timeout takes over).</summary>
     public bool MediationNeverReady { get; init; }
+
+    /// <summary>How the local advert stand-in answers loads and shows (<c>--ads</c>).</summary>
+    public Services.AdvertMode Adverts { get; init; }
 }

@@ -128,7 +128,6 @@ internal static class GameUiBuilder
         UiKit.Label(reward.Transform, "Title", "LEVEL REWARD", 72f, Top, new Vector2(0f, -90f), new Vector2(800f, 100f), bold: true);
 
         SkinUiBuilder.BuildNewSkinPanel(canvas, ui);
-        PrivacyPlaceholder.Build(canvas, ui);
         ProgressCanvasBuilder.Build(canvas);
 
         var flash = UiBuilder.CreateImage(canvas, "Flash", new Color(1f, 1f, 1f, 0f));

@@ -18,6 +18,9 @@ public sealed class ServiceSettings
 
     public string? bannerAdUnitId { get; set; }
 
+    /// <summary>How the local advert stand-in behaves; defaults when the block is absent.</summary>
+    public AdvertStandInSettings adverts { get; set; } = new();
+
     public static ServiceSettings Load(string contentDir)
     {
         var settings = ContentFile.Read(Path.Combine(contentDir, FileName), GameContentJson.Default.ServiceSettings, FileName);
@@ -26,6 +29,7 @@ public sealed class ServiceSettings
         Require(settings.rewardedAdUnitId, nameof(rewardedAdUnitId));
         Require(settings.interstitialAdUnitId, nameof(interstitialAdUnitId));
         Require(settings.bannerAdUnitId, nameof(bannerAdUnitId));
+        settings.adverts.Validate(FileName);
         return settings;
     }
 

@@ -37,14 +37,16 @@ internal static class StartUpSceneBuilder
             a.rewardedAdUnitId = content.Services.rewardedAdUnitId!;
             a.interstitialAdUnitId = content.Services.interstitialAdUnitId!;
             a.bannerAdUnitId = content.Services.bannerAdUnitId!;
+            AdvertWiring.Configure(a, content.Services.adverts);
         });
-        services.AddComponent<Initialize>(i =>
+        ads.initialize = services.AddComponent<Initialize>(i =>
         {
+            AdvertWiring.Configure(i, content, options);
             i.adProvider = ads;
             i.remoteValues = remoteValues;
             i.gameStarter = starter;
             i.adsEnabled = true;
-            i.isPrivacyButtonEnable = false;
+            i.isPrivacyButtonEnable = true;
             i.sdkKey = content.Services.mediationSdkKey!;
             i.attributionAppToken = content.Services.attributionAppToken!;
             i.publisherSettings = content.PublisherSettings;

@@ -63,6 +63,9 @@ public sealed class GameChannels
 
     public EventChannel<LevelRecord> LevelCompleted { get; } = new();
 
+    /// <summary>A watched "more time" advert: the bonus level's timer adds its reward time.</summary>
+    public EventChannel BonusTimeReward { get; } = new();
+
     /// <summary>The channels of the world the calling code runs in.</summary>
     public static GameChannels Current => World.Current.State<GameChannels>();
 

@@ -143,9 +143,10 @@ public sealed class InvariantWatch : Behaviour
     }
 
     // Places a piece passes through on its way; at rest, at its slot or after the level-end show it
-    // may stay. A tugged piece drops by itself as soon as it lags; one that hangs on under a still
-    // magnet is the pipe frozen in mid-air, moved and busy, that was seen before.
-    private static bool InFlight(ScrapState state) => state is ScrapState.Tugged or ScrapState.Pulled or ScrapState.Dropped
+    // may stay. A tugged piece is not on its way anywhere: one power level short, it hangs under
+    // the magnet for as long as the magnet moves slowly enough for it to keep up, and drops once
+    // it lags, so its stay has no bound.
+    private static bool InFlight(ScrapState state) => state is ScrapState.Pulled or ScrapState.Dropped
         or ScrapState.AtPipe or ScrapState.InPipe or ScrapState.FallingToGrinder or ScrapState.LevelEnd;
 
     private void AddOnce(MetalObject piece, bool stay, string what)

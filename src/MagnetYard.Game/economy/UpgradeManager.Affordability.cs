@@ -1,11 +1,10 @@
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Economy;
 
-// The parts of purchases and affordability the level flow calls already. Grey covers and
-// power markers work; choosing discount badges comes with the discount offers.
+// Affordability: the grey covers, the power markers, and closing the discount badges (which
+// badges open is chosen with the discount offers).
 public sealed partial class UpgradeManager
 {
     /// <summary>Hides the power markers of the power levels already bought.</summary>
@@ -36,18 +35,6 @@ public sealed partial class UpgradeManager
         Cover(uiManager.powerUpgradeGrey, money, PowerUpgradeMoney, powerMax);
     }
 
-    /// <summary>Chooses the discount badges; until the offers exist no badge is chosen, so all stay closed.</summary>
-    public void DiscountUIStatements()
-    {
-        if (Store.GetInt(StoredKeys.MagnetStage) < 2)
-        {
-            return;
-        }
-
-        notEnoughMoneyList.Clear();
-        CloseDiscountUI();
-    }
-
     /// <summary>Forgets the remembered badges and closes them.</summary>
     public void ClearNumericItems()
     {
@@ -64,8 +51,8 @@ public sealed partial class UpgradeManager
         Badge(uiManager.lenghtDiscountValue.GameObject)?.SetActive(false);
     }
 
-    // With money equal to the price the cover still shows: only "more than" lifts it.
-    private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(!(money > price) || atMaximum);
+    // Money equal to the price buys the upgrade, so it lifts the cover too.
+    private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(money < price || atMaximum);
 
     private static GameObject? Badge(GameObject valueText) => valueText.Transform.Parent?.GameObject;
 

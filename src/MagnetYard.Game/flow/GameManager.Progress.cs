@@ -39,6 +39,7 @@ public sealed partial class GameManager
         World.Time.TimeScale = 0f;
         uIManager.stageComplete.SetActive(true);
         yield return Wait.RealSeconds(1f);
+        yield return Economy.LevelEndOffer.Hold(World);
         uIManager.levelEndRewardedPopup.SetActive(false);
         World.Time.TimeScale = 1f;
         ResetPlayerData();

@@ -42,10 +42,20 @@ public sealed partial class Initialize : Behaviour
     public int mediationReadyDelayMs = LocalMediationSdk.DefaultReadyDelayMs;
     public bool mediationNeverReady;
 
+    /// <summary>How the local advert stand-in answers, and its settings from the services file.</summary>
+    public AdvertMode advertMode;
+    public Content.AdvertStandInSettings advertSettings = new();
+
+    /// <summary>The data folder the event journal writes into; null keeps no file.</summary>
+    public string? eventsFolder;
+
     private bool _duplicate;
     private bool _gameStarterReleased;
 
     public AttributionSdk? Attribution { get; private set; }
+
+    /// <summary>Where every analytics and attribution call is written.</summary>
+    public EventJournal? Journal { get; private set; }
 
     public void PrivacyButton()
     {
@@ -75,8 +85,9 @@ public sealed partial class Initialize : Behaviour
             return;
         }
 
+        Journal = new EventJournal(eventsFolder, () => World.Time.Time);
         StartMediation();
-        StartAnalytics();
+        StartAnalytics(Journal);
         StartRoutine(WatchReadiness(), nameof(WatchReadiness));
     }
 
@@ -86,6 +97,7 @@ public sealed partial class Initialize : Behaviour
         {
             ReadyDelayMs = mediationReadyDelayMs,
             NeverReady = mediationNeverReady,
+            Adverts = new SimulatedAdverts(World, advertSettings, advertMode, () => Content.AdvertScreenBuilder.FindOrBuild(World)),
         };
         sdk.SdkInitialized += OnSdkInitialized;
         sdk.SetSdkKey(sdkKey);
@@ -94,10 +106,10 @@ public sealed partial class Initialize : Behaviour
         sdk.InitializeSdk();
     }
 
-    private static void StartAnalytics()
+    private static void StartAnalytics(EventJournal journal)
     {
-        (AnalyticsSdk.Instance ??= new RecordingAnalytics()).Start();
-        (AnalyticsSdk.Secondary ??= new RecordingAnalytics()).Start();
+        (AnalyticsSdk.Instance ??= new RecordingAnalytics { Journal = journal }).Start();
+        (AnalyticsSdk.Secondary ??= new RecordingAnalytics { Journal = journal, Service = "analytics2" }).Start();
     }
 
     private void OnSdkInitialized(MediationConfiguration configuration)
@@ -117,7 +129,11 @@ public sealed partial class Initialize : Behaviour
     {
         var holder = new GameObject(World, "Attribution");
         World.Scenes.DontDestroyOnLoad(holder);
-        Attribution = holder.AddComponent<AttributionSdk>(a => a.appToken = attributionAppToken);
+        Attribution = holder.AddComponent<AttributionSdk>(a =>
+        {
+            a.appToken = attributionAppToken;
+            a.journal = Journal;
+        });
         Attribution.StartSdk();
     }
 

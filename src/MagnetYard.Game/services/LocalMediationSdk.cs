@@ -6,8 +6,8 @@ namespace MagnetYard.Game.Services;
 
 /// <summary>
 /// Stands in for the mediation SDK on the desktop: it "initialises" after a short delay of
-/// real time and serves remote variables from <see cref="LocalRemoteVariables"/>. Advert
-/// requests are only counted; the ad provider decides what a player sees.
+/// real time and serves remote variables from <see cref="LocalRemoteVariables"/>. Its adverts
+/// are the <see cref="SimulatedAdverts"/> it is given.
 /// </summary>
 public sealed class LocalMediationSdk(World world, LocalRemoteVariables variables) : IMediationSdk
 {
@@ -36,6 +36,9 @@ public sealed class LocalMediationSdk(World world, LocalRemoteVariables variable
     public int RewardedLoadRequests { get; private set; }
 
     public LocalRemoteVariables Variables { get; } = variables;
+
+    /// <summary>The advert side; without it advert calls go nowhere.</summary>
+    public IAdvertSdk? Adverts { get; init; }
 
     public void SetSdkKey(string sdkKey) => SdkKey = sdkKey;
 
@@ -66,7 +69,11 @@ public sealed class LocalMediationSdk(World world, LocalRemoteVariables variable
         return value.Length > 0 ? value : defaultValue;
     }
 
-    public void LoadRewardedAd(string adUnitId) => RewardedLoadRequests++;
+    public void LoadRewardedAd(string adUnitId)
+    {
+        RewardedLoadRequests++;
+        Adverts?.LoadRewarded(adUnitId);
+    }
 
     private async Task FinishInitialisation()
     {

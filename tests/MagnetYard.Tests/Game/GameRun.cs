@@ -15,7 +15,7 @@ internal sealed class GameRun : IDisposable
 
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
-    public GameRun(Action<SettingsStore>? seed = null, GameSceneOptions? options = null, int startScene = SceneIndices.StartUp, int randomSeed = 1)
+    public GameRun(Action<SettingsStore>? seed = null, GameSceneOptions? options = null, int startScene = SceneIndices.StartUp, int randomSeed = 1, GameContent? content = null)
     {
         var store = new SettingsStore();
         seed?.Invoke(store);
@@ -24,7 +24,7 @@ internal sealed class GameRun : IDisposable
         // Game code a test calls between frames runs on the game's main thread, as a button would:
         // its awaits resume in the frame loop, never on a pool thread.
         SynchronizationContext.SetSynchronizationContext(World.MainThread);
-        GameScenes.Register(World, Content, options);
+        GameScenes.Register(World, content ?? Content, options);
         World.Scenes.LoadSceneNow(startScene);
     }
 

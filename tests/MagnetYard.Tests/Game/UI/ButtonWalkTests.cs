@@ -12,10 +12,26 @@ namespace MagnetYard.Tests.Game.UI;
 /// </summary>
 public sealed class ButtonWalkTests
 {
-    /// <summary>Buttons that rightly change nothing yet, with why.</summary>
+    // This shop is built without the start-up scene's service object, so no advert is ever ready:
+    // an offer is faded and rightly does nothing. The reward grant tests press them with one ready.
+    private const string Offer = "a rewarded offer with no advert ready";
+
+    // The review panel answers only while the review routine is asking (ReviewTests).
+    private const string Review = "the review panel's answer, which counts only while it is asked";
+
+    /// <summary>Buttons that rightly change nothing here, with why.</summary>
     private static readonly Dictionary<string, string> Quiet = new(StringComparer.Ordinal)
     {
-        ["Refill fuel"] = "its rewarded advert is wired with the reward grants; the button only shows while they are offered",
+        ["Refill fuel"] = Offer,
+        ["Discount badge"] = Offer,
+        ["Double gold"] = Offer,
+        ["Claim"] = Offer,
+        ["Star 1"] = Review,
+        ["Star 2"] = Review,
+        ["Star 3"] = Review,
+        ["Star 4"] = Review,
+        ["Star 5"] = Review,
+        ["Not now"] = Review,
     };
 
     [Fact]

@@ -1,0 +1,67 @@
+using System.Globalization;
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+
+namespace MagnetYard.Game.Services;
+
+// A rewarded advert watched to its end: attribution, the reward events, the end of any
+// interstitial cooldown, then the grant the pending reward code names.
+public sealed partial class MaxAdProvider
+{
+    public void Rewarded_OnAdReceivedRewardEvent(string adUnitId, string reward, AdInfo adInfo)
+    {
+        // The SDK's reward record and advert information are not read; the pending reward decides.
+        _ = (reward, adInfo);
+        if (string.IsNullOrEmpty(adUnitId) || adUnitId != rewardedAdUnitAndroid)
+        {
+            return;
+        }
+
+        initialize?.Attribution?.TrackEvent(settings.rewardedCompletionToken);
+        _sdk?.LoadRewarded(rewardedAdUnitAndroid);
+        var name = rewardName;
+        AnalyticsSdk.Instance?.AdEvent("reward", name);
+        var counter = IKJoysticController.outFuelCounter;
+        var attempt = name == "currency_multiplyGold" ? counter : counter + (name == "energy_refillFuel" ? 1 : 0);
+        var level = LevelIndex;
+        GameEventManager.instance?.RewardBBEvents("Reward_" + name, attempt, level);
+        AnalyticsSdk.Instance?.CustomEvent("Reward_" + name, "level=level_" + level.ToString(CultureInfo.InvariantCulture) + ";");
+
+        // Nothing sets the remote timer, so this ends any cooldown.
+        localTimer = RemoteValues.rvInterstitialTimerLocal;
+        Grant(rewardNumber);
+        _sdk?.LoadRewarded(rewardedAdUnitAndroid);
+        Log.Warning(RewardedSuccessWarning);
+    }
+
+    /// <summary>Pays the reward of <paramref name="code"/>; any code outside 1 to 8 pays nothing.</summary>
+    private void Grant(int code)
+    {
+        var rewards = RewardManager.Instance;
+        switch (code)
+        {
+            case >= 1 and <= 4:
+                rewards?.GiveRewardForUpgradeButtons(RewardManager.UpgradeKeys[code - 1]);
+                break;
+            case 5:
+                rewards?.GiveTransitionRewardMultiplyGold();
+                break;
+            case 6:
+                rewards?.GiveRefillReward();
+                break;
+            case 7:
+                // Straight to the bonus level's timer, not through the reward manager.
+                GameChannels.Of(World).BonusTimeReward.Raise();
+                break;
+            case 8:
+                rewards?.GiveLevelEndRewardMoney();
+                break;
+            default:
+                return;
+        }
+
+        World.State<AdvertTally>().Grant(code);
+    }
+}

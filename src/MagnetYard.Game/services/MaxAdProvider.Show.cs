@@ -1,0 +1,114 @@
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Services;
+
+// Loading and showing. Every call goes to the SDK whether or not an advert is ready: the SDK
+// itself answers a show it cannot serve with a display failure.
+public sealed partial class MaxAdProvider
+{
+    public void LoadAds(KestrinAdTypeFlag adsToLoad)
+    {
+        switch (adsToLoad)
+        {
+            case KestrinAdTypeFlag.Interstitial:
+                _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+                break;
+            case KestrinAdTypeFlag.Rewarded:
+                _sdk?.LoadRewarded(rewardedAdUnitAndroid);
+                break;
+            case KestrinAdTypeFlag.Banner:
+                _sdk?.CreateBanner(bannerAdUnitAndroid);
+                break;
+            case KestrinAdTypeFlag.All:
+                _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+                _sdk?.LoadRewarded(rewardedAdUnitAndroid);
+                _sdk?.CreateBanner(bannerAdUnitAndroid);
+                _sdk?.ShowBanner(bannerAdUnitAndroid);
+                _sdk?.SetBannerBackgroundColor(bannerAdUnitAndroid, bannerColor);
+                break;
+        }
+    }
+
+    /// <summary>An interstitial, unless the cooldown holds it back. On level 1 the first two returns only arm the cooldown.</summary>
+    public void ShowInt()
+    {
+        World.State<AdvertTally>().InterstitialsRequested++;
+        _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+        if (interDisabled)
+        {
+            World.State<AdvertTally>().InterstitialsSuppressed++;
+            return;
+        }
+
+        _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+        if (_sdk?.IsInterstitialReady(interstitialAdUnitAndroid) ?? false)
+        {
+            _sdk.ShowBanner(bannerAdUnitAndroid);
+            localTimer = CooldownSeconds;
+            if (IKJoysticController.outFuelCounter <= 1 && LevelIndex == 1)
+            {
+                return;
+            }
+        }
+        else
+        {
+            _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+        }
+
+        _sdk?.ShowInterstitial(interstitialAdUnitAndroid);
+        _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+    }
+
+    /// <summary>Shows a rewarded advert for reward <paramref name="rewardNumberTemp"/>; its grant follows only if it is watched to the end.</summary>
+    public void ShowRewardedAd(int rewardNumberTemp, string rewardNameTemp)
+    {
+        _sdk?.LoadRewarded(rewardedAdUnitAndroid);
+        ShowAd(KestrinAdType.Rewarded, string.Empty);
+        rewardNumber = rewardNumberTemp;
+        rewardName = rewardNameTemp;
+    }
+
+    public void ShowAd(KestrinAdType adType, string placement, long? level = null, IDictionary<string, object>? additionalData = null)
+    {
+        if (!(initialize?.adsEnabled ?? false))
+        {
+            return;
+        }
+
+        switch (adType)
+        {
+            case KestrinAdType.Banner:
+                _sdk?.ShowBanner(bannerAdUnitAndroid);
+                _sdk?.ShowBanner(bannerAdUnitAndroid);
+                break;
+            case KestrinAdType.Rewarded:
+                localTimer = CooldownSeconds;
+                if (!IsAdReady(KestrinAdType.Rewarded))
+                {
+                    LoadAds(KestrinAdTypeFlag.Rewarded);
+                }
+
+                _sdk?.ShowRewarded(rewardedAdUnitAndroid, placement);
+                break;
+        }
+    }
+
+    public void HideAd(KestrinAdType adType, string placement, long? level = null, IDictionary<string, object>? additionalData = null)
+    {
+        if (adType == KestrinAdType.Banner)
+        {
+            _sdk?.HideBanner(bannerAdUnitAndroid);
+        }
+    }
+
+    public bool IsAdReady(KestrinAdType adType) => adType switch
+    {
+        KestrinAdType.Interstitial => _sdk?.IsInterstitialReady(interstitialAdUnitAndroid) ?? false,
+        KestrinAdType.Rewarded => _sdk?.IsRewardedReady(rewardedAdUnitAndroid) ?? false,
+        KestrinAdType.CrossPromo or KestrinAdType.Banner => true,
+        _ => false,
+    };
+
+    private int LevelIndex => GameManager.Instance?.levelIndex ?? LevelContext.Of(World).LevelIndex;
+}

@@ -1,0 +1,126 @@
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Content;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.Grinder;
+using MagnetYard.Game.Services;
+
+namespace MagnetYard.Tests.Game.Economy;
+
+public sealed class RewardGrantTests
+{
+    [Fact]
+    public void GoldDoubling_PaysTheStagesEarningsOnceMore_AndClosesThePanel()
+    {
+        using var yard = new ShopYard(level: 2);
+        var manager = GameManager.Instance!;
+        ShopYard.Ledger.Money = 3000f;
+        manager.stageCurrentMoney = 1500f;
+        manager.uIManager.transitionPanel.SetActive(true);
+
+        RewardManager.Instance!.GiveTransitionRewardMultiplyGold();
+        yard.Run.World.StepSeconds(0.5f);
+
+        Assert.Equal(4500f, ShopYard.Ledger.Money);
+        Assert.False(manager.uIManager.transitionPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void LevelEndReward_PaysNowAndAgainAfterTheReload_ThenTheKeyIsGone()
+    {
+        using var run = StartedGame();
+        var manager = GameManager.Instance!;
+        manager.levelEndMoney = 200;
+        var ledger = UpgradeManager.Instance!;
+        ledger.Money = 1000f;
+
+        RewardManager.Instance!.GiveLevelEndRewardMoney();
+        Assert.Equal(1200f, ledger.Money);
+        Assert.Equal(200, run.Store.GetInt(StoredKeys.LevelEndRewardedMoney));
+
+        Assert.True(run.StepUntil(() => GameManager.Instance is { } next && next != manager, maxSeconds: 10f));
+        run.World.Step(5);
+        Assert.Equal(1400f, UpgradeManager.Instance!.Money);
+        Assert.False(run.Store.HasKey(StoredKeys.LevelEndRewardedMoney));
+        Assert.Equal(1f, run.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Refill_AddsHalfATank_AndTakesTheOfferAndTheWarningAway()
+    {
+        using var yard = new ShopYard(level: 2);
+        var steering = yard.Run.World.FindObjectOfType<IKJoysticController>()!;
+        var ui = GameManager.Instance!.uIManager;
+        steering.magnetFuel = 2f;
+        ui.refillRW.SetActive(true);
+        ui.fuelWarning.SetActive(true);
+
+        RewardManager.Instance!.GiveRefillReward();
+
+        Assert.Equal(2f + (steering.magnetFuelCapacity * 0.5f), steering.magnetFuel, 3);
+        Assert.False(ui.refillRW.ActiveSelf);
+        Assert.False(ui.fuelWarning.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGoldMultiplier_IsTwoOnAFreshInstall_AndTheGateClosesBackToOne()
+    {
+        using var yard = new ShopYard(level: 2);
+        var rewards = RewardManager.Instance!;
+        Assert.Equal(2, rewards.TransitionGoldMultipler);
+
+        rewards.GiveMultiplierGateReward(3);
+        Assert.Equal(3, yard.Run.World.FindObjectOfType<DestroyNails>(includeInactive: true)!.multiplierGateValue);
+        Assert.Equal("x3", rewards.uIManager.multiplierGateValue.Value);
+        rewards.CloseMultiplierGateReward();
+
+        Assert.Equal(1, yard.Run.World.FindObjectOfType<DestroyNails>(includeInactive: true)!.multiplierGateValue);
+        Assert.False(rewards.uIManager.multiplierGate.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Power", 1)]
+    [InlineData("Size", 2)]
+    [InlineData("Lenght", 3)]
+    [InlineData("Fuel", 4)]
+    [InlineData("Length", 0)]
+    [InlineData("power", 0)]
+    [InlineData("MaxFuel", 0)]
+    public void UpgradeBadgeRequests_AskForTheirCode_AndAnyOtherKeyAsksForNothing(string key, int code)
+    {
+        using var run = StartedGame();
+
+        RewardManager.Instance!.ShowRewardedAdForUpgradeButtons(key);
+
+        Assert.Equal(code, MaxAdProvider.rewardNumber);
+        Assert.Equal(code == 0 ? string.Empty : RewardManager.RewardNames[code - 1], MaxAdProvider.rewardName);
+    }
+
+    [Theory]
+    [InlineData(AdvertMode.Fill, true)]
+    [InlineData(AdvertMode.NoFill, false)]
+    public void OfferButtons_AreLiveOnlyWhileARewardedAdvertIsReady(AdvertMode adverts, bool live)
+    {
+        using var run = StartedGame(adverts);
+        run.World.Step();
+
+        var rewards = RewardManager.Instance!;
+        Assert.Equal(7, rewards.offerButtons.Count); // four badges, the refill, the gold doubling, the level reward
+        Assert.DoesNotContain(null, rewards.offerButtons);
+        Assert.All(rewards.offerButtons, b => Assert.Equal(live, b.Interactable));
+    }
+
+    /// <summary>The whole game from the start-up scene, so adverts and reloads work, in level 2.</summary>
+    internal static GameRun StartedGame(AdvertMode adverts = AdvertMode.Fill)
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoredKeys.LevelAB, 0);
+            store.SetInt(StoredKeys.LevelIndex, 2);
+        }, new GameSceneOptions { Adverts = adverts });
+        Assert.True(run.StepUntil(() => GameManager.Instance is not null, maxSeconds: 10f));
+        run.World.StepSeconds(2f);
+        return run;
+    }
+}
