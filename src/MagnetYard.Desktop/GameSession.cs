@@ -45,6 +45,7 @@ internal static class GameSession
             var frames = options.Headless
                 ? RunHeadless(options, settings, content, recorder, out var world)
                 : RunWindowed(options, settings, dataDir, content, recorder, out world);
+            FPSCounter.OnQuit(world);
             settings.Flush();
             if (options.ReportPath is { } reportPath)
             {

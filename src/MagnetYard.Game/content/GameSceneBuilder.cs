@@ -86,6 +86,7 @@ internal static class GameSceneBuilder
             g.rewardedAdUnitId = content.Services.rewardedAdUnitId!;
         });
 
+        Diagnostics.FpsOverlayBuilder.Build(world);
         if (options.Editor)
         {
             LevelCreatorSetup.Add(world, items.Transform);
