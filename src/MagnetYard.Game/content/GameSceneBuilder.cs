@@ -86,6 +86,8 @@ internal static class GameSceneBuilder
             g.rewardedAdUnitId = content.Services.rewardedAdUnitId!;
         });
 
+        CrusherBuilder.Build(world, grinder);
+        YardTriggersBuilder.Build(world, magnet, grinder);
         Diagnostics.FpsOverlayBuilder.Build(world);
         if (options.Editor)
         {

@@ -51,6 +51,7 @@ public static class TemplateFactory
         Scrap(new() { Name = "LevelEndItem", Mesh = LevelEndBox,         Stage = 5, Value = ValueTypes.SHINYITEM1, Mass = 8, Bounds = new(1.6f),               Grey = null,                     Colour = new(1f, 0.85f, 0.2f) }, LevelEnd);
         Scrap(new() { Name = "Tank",         Mesh = ScrapMeshes.Tank,    Stage = 5, Value = ValueTypes.SHINYITEM1, Mass = 8, Bounds = new(2.9f, 1.3f, 1.6f),   Grey = null,                     Colour = new(0.36f, 0.44f, 0.22f) }, Tank);
 
+        DeformableTemplates.AddTo(table);
         table["Yard"] = new ObjectTemplate("Yard", CreateYard);
         table["Fence"] = new ObjectTemplate("Fence", CreateFence);
         return table;
