@@ -130,6 +130,7 @@ internal static class GameSession
             report.Stages = run.Stages;
             report.LevelsCompleted = run.LevelsCompleted;
             report.InvariantViolations = run.InvariantViolations;
+            report.BonusRounds = [.. run.BonusRounds];
         }
 
         var folder = Path.GetDirectoryName(path);

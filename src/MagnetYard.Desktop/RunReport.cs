@@ -42,6 +42,10 @@ internal sealed class RunReport
 
     [JsonPropertyName("invariantViolations")]
     public List<string> InvariantViolations { get; set; } = [];
+
+    /// <summary>Every bonus round played, in order; each level record also lists those played just before it.</summary>
+    [JsonPropertyName("bonusRounds")]
+    public List<BonusRoundRecord> BonusRounds { get; set; } = [];
 }
 
 [JsonSourceGenerationOptions(WriteIndented = true)]

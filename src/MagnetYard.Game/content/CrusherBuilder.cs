@@ -71,7 +71,8 @@ internal static class CrusherBuilder
             d.magnetDeformer = deformer;
             d.moneyList = bundles;
             d.fx1 = fx;
-            d.stopDeformable = 0.8f;
+            // Past the pickup's 7 s at 60 frames a second, so each piece's own squash plays out.
+            d.stopDeformable = 1.2f;
         });
 
         BuildLift(world, grinder);

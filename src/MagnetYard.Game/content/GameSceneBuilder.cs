@@ -66,9 +66,10 @@ internal static class GameSceneBuilder
         var arrow = ArmBuilder.BuildHintArrow(world, steering.movedObject.Transform, fall.Transform);
         magnet.arrowRot = arrow;
 
+        var bonus = guided ? null : content.Bonus.TakeDue(world.Settings);
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");
-        new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
+        var manager = new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
         {
             g.levelSettings = [content.Bucket0, content.Bucket1];
             g.electroMagnet = magnet;
@@ -84,7 +85,14 @@ internal static class GameSceneBuilder
             g.LevelItemParentTransform = items.Transform;
             g.LevelEnviromentParentTransform = environment.Transform;
             g.rewardedAdUnitId = content.Services.rewardedAdUnitId!;
+            g.bonusRounds = content.Bonus;
+            g.bonusLevelData = bonus;
         });
+
+        if (bonus is not null)
+        {
+            BonusUiBuilder.Build(world, manager, steering);
+        }
 
         CrusherBuilder.Build(world, grinder);
         YardTriggersBuilder.Build(world, magnet, grinder);

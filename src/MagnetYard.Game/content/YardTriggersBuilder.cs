@@ -29,9 +29,10 @@ internal static class YardTriggersBuilder
         });
 
         var depth = GameSceneBuilder.PlayDepth;
-        Step(world, lift, new Vector3(-5.5f, 7f, depth), check: false, check2: false);
-        Step(world, lift, new Vector3(-8f, 8.5f, depth), check: true, check2: false);
-        Step(world, lift, new Vector3(-3f, 10.5f, depth), check: false, check2: true);
+        // Along the way a load takes at carrying height, the last one just short of the grinder.
+        Step(world, lift, new Vector3(-4.5f, 6f, depth), check: false, check2: false);
+        Step(world, lift, new Vector3(-6.5f, 6.2f, depth), check: true, check2: false);
+        Step(world, lift, new Vector3(-8.6f, 6.4f, depth), check: false, check2: true);
 
         var kill = new GameObject(world, "Kill volume");
         kill.Transform.Position = new Vector3(0f, KillTop - 10f, -17f);

@@ -92,6 +92,17 @@ public sealed partial class DeformableObject
         }
 
         yield return Wait.Seconds(CrushSeconds);
+        Finish();
+    }
+
+    // Also reached when the press hides the object before its own time is up, on a fast frame rate.
+    private void Finish()
+    {
+        if (IsCrushed)
+        {
+            return;
+        }
+
         vfx?.Stop();
         control = false;
         IsCrushed = true;

@@ -86,6 +86,14 @@ public sealed partial class DeformableObject : Behaviour
 
     protected override void OnEnable() => control = false;
 
+    protected override void OnDisable()
+    {
+        if (justOnce && !GameObject.IsDestroyPending && !GameObject.IsDestroyed)
+        {
+            Finish();
+        }
+    }
+
     protected override void Start() => StartRoutine(Arrive(), nameof(Arrive));
 
     protected override void OnTriggerEnter(Collider other)
