@@ -25,17 +25,17 @@ internal static class BonusUiBuilder
     public static BonusLevelManager Build(World world, GameManager manager, IKJoysticController steering)
     {
         var canvas = UiBuilder.CreateCanvas(world, "Bonus canvas", sortOrder: 5).Transform;
-        var clock = UiKit.Panel(canvas, "Bonus clock", Top, new Vector2(0f, -340f), new Vector2(300f, 150f), UiKit.PanelColor);
+        var clock = UiKit.Panel(canvas, "Bonus clock", Top, new Vector2(0f, -500f), new Vector2(300f, 150f), UiKit.PanelColor);
         var time = UiKit.Fill(clock.Transform, "Bonus clock text", RoundSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, bold: true);
 
         var offer = UiKit.Panel(canvas, "Bonus offer", Centre, Vector2.Zero, new Vector2(860f, 620f), UiKit.PanelColor);
         UiKit.Label(offer.Transform, "Offer title", "TIME'S UP!", 90f, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), bold: true);
-        UiKit.Label(offer.Transform, "Offer text", "15 more seconds of crushing?", 52f, Top, new Vector2(0f, -240f), new Vector2(800f, 90f));
         var round = (BonusLevelManager?)null;
 
-        // The advert's button waits for the reward loop to grant more time; until then only the way out shows.
+        // The advert's offer waits for the reward loop to grant more time; until then only the way out shows.
+        UiKit.Hidden(UiKit.Label(offer.Transform, "Offer text", "15 more seconds of crushing?", 52f, Top, new Vector2(0f, -240f), new Vector2(800f, 90f)).GameObject);
         UiKit.Hidden(UiKit.Button(offer.Transform, "More time", "+15 s", Centre, new Vector2(0f, -40f), new Vector2(520f, 130f), () => round?.RequestApplied()).GameObject);
-        UiKit.Button(offer.Transform, "No thanks", "NO THANKS", Centre, new Vector2(0f, -200f), new Vector2(520f, 120f), () => round?.RequestDenied());
+        UiKit.Button(offer.Transform, "No thanks", "COLLECT", Centre, new Vector2(0f, -200f), new Vector2(520f, 120f), () => round?.RequestDenied());
         offer.GameObject.SetActive(false);
 
         var earned = UiKit.Panel(canvas, "Bonus earnings", Centre, new Vector2(0f, 420f), new Vector2(640f, 160f), new Color(0.2f, 0.6f, 0.3f, 0.92f));
@@ -49,6 +49,7 @@ internal static class BonusUiBuilder
         transition.AddState("Empty", new AnimationClip("Empty", 0.1f, loop: false, sampler: null));
         transition.AddState("BonusLevelTransitionOpenSecond", new AnimationClip("BonusLevelTransitionOpenSecond", 1.2f, loop: false, (_, t) =>
             cover.Color = Cover with { A = MathUtil.Clamp01(t / 1.2f) }));
+        cover.GameObject.SetActive(false);
 
         var popup = UiKit.Panel(canvas, "Bonus popup", Centre, new Vector2(0f, 300f), new Vector2(900f, 260f), new Color(0.85f, 0.55f, 0.1f, 0.95f));
         UiKit.Fill(popup.Transform, "Bonus popup text", "BONUS ROUND!\nCrush all you can", 70f, bold: true).Color = UiKit.TextDark;

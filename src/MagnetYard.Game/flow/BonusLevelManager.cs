@@ -101,6 +101,7 @@ public sealed partial class BonusLevelManager : Behaviour
 
         _ending = true;
         Ending ??= "time up";
+        transitionAnimator?.GameObject.SetActive(true);
         transitionAnimator?.Play("BonusLevelTransitionOpenSecond");
         NextLevel().Forget(World, nameof(NextLevel));
     }

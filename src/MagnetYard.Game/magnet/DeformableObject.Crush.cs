@@ -1,4 +1,5 @@
 using System.Numerics;
+using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Physics;
 using MagnetYard.Engine.Routines;
@@ -14,6 +15,7 @@ public sealed partial class DeformableObject
 {
     private IEnumerator<Wait> Latch(Transform target, Vector3 offset, float seconds, string trigger)
     {
+        Log.Info($"'{Name}' latches on the magnet at {World.Time.Time:F2} s");
         fridgeTarget = target;
         Transform.Move(target.Position + offset, seconds).SetEase(Ease.InQuart);
         yield return Wait.Seconds(seconds);
@@ -36,6 +38,7 @@ public sealed partial class DeformableObject
 
     private IEnumerator<Wait> Crush()
     {
+        Log.Info($"'{Name}' goes into the crushing machine at {World.Time.Time:F2} s");
         var tweens = World.Tweens;
         tweens.Kill(Transform);
 
