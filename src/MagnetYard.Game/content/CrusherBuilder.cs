@@ -45,7 +45,11 @@ internal static class CrusherBuilder
 
         var volume = new GameObject(world, "Crushing machine") { Tag = Tags.SafeBox };
         volume.Transform.Position = VolumeCentre;
-        ColliderSupport.AddBox(volume, VolumeSize).IsTrigger = true;
+        var mouth = ColliderSupport.AddBox(volume, VolumeSize);
+        mouth.IsTrigger = true;
+
+        // Switched off and on at each shop stage, so what lies in the machine is met anew.
+        grinder.colliders.Add(mouth);
         var deformer = volume.AddComponent<MeshDeformer>();
         var sparks = new GameObject(world, "Crush sparks") { Tag = Tags.TyreVFX };
         sparks.Transform.Position = new Vector3(x - 0.3f, top + 1.6f, 0.2f);

@@ -48,6 +48,8 @@ internal static class GameSceneBuilder
         MagnetBuilder.ReleaseZone(world, releaseCentre, releaseSize);
         if (guided)
         {
+            YardTriggersBuilder.TutorialSpot(world);
+
             // The guided level's two trips home wait over the grinder, where every load ends.
             foreach (var length in (ReadOnlySpan<bool>)[true, false])
             {

@@ -1,5 +1,8 @@
 using System.Numerics;
+using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Physics;
+using MagnetYard.Engine.Rendering;
+using MagnetYard.Engine.Rendering.Meshes;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
@@ -36,7 +39,7 @@ internal static class YardTriggersBuilder
 
         var kill = new GameObject(world, "Kill volume");
         kill.Transform.Position = new Vector3(0f, KillTop - 10f, -17f);
-        ColliderSupport.AddBox(kill, new Vector3(400f, 20f, 400f)).IsTrigger = true;
+        ColliderSupport.AddBox(kill, new Vector3(120f, 20f, 120f)).IsTrigger = true;
         kill.AddComponent<DestroyScene>();
 
         var over = new GameObject(world, "Over the back wall");
@@ -47,8 +50,22 @@ internal static class YardTriggersBuilder
         // Under the kill volume: whatever is no scrap (money, loose parts) stops here, out of sight.
         var floor = new GameObject(world, "Last floor");
         floor.Transform.Position = new Vector3(0f, KillTop - 24f, -17f);
-        ColliderSupport.AddBox(floor, new Vector3(400f, 2f, 400f));
+        ColliderSupport.AddBox(floor, new Vector3(120f, 2f, 120f));
         floor.AddComponent<DestroyAll>();
+    }
+
+    /// <summary>
+    /// The guided level's first stop: a marked patch under the first heap, put out when the
+    /// magnet first gets there, and out for good once the hints are done.
+    /// </summary>
+    public static void TutorialSpot(World world)
+    {
+        var at = new Vector3(-4.5f, 1.2f, GameSceneBuilder.PlayDepth);
+        var mark = MeshObject.Create(world, "Heap highlight", MeshLibrary.Shared.Cylinder(1.3f, 0.04f, 24), at with { Y = 0.03f }, new Color(1f, 0.85f, 0.2f));
+        var spot = new GameObject(world, "Tutorial spot");
+        spot.Transform.Position = at;
+        ColliderSupport.AddBox(spot, new Vector3(2.4f, 2.4f, 6f)).IsTrigger = true;
+        spot.AddComponent<TutorialTrigger>(t => t.highlightedNails.Add(mark));
     }
 
     private static void Step(World world, GrinderAnimationControl lift, Vector3 at, bool check, bool check2)

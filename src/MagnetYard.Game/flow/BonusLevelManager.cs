@@ -71,7 +71,7 @@ public sealed partial class BonusLevelManager : Behaviour
         moneyText?.Transform.Parent?.GameObject.SetActive(true);
         if (moneyText is not null)
         {
-            moneyText.Value = EarnedText(gameManager?.stageCurrentMoney ?? 0f);
+            moneyText.Value = EarnedText(EarnedSoFar);
         }
 
         if (moneyAnimator is not null)
@@ -121,6 +121,13 @@ public sealed partial class BonusLevelManager : Behaviour
         await World.Routines.Delay(1500).ConfigureAwait(true);
         World.Scenes.LoadSceneAsync(SceneIndices.StartUp);
     }
+
+    /// <summary>
+    /// The stage's earnings. The level manager takes them at the end of a magnet stage, which a
+    /// round on its timer never reaches, so while the stage runs they are counted now.
+    /// </summary>
+    public float EarnedSoFar => gameManager is not { } manager ? 0f
+        : manager.onShopStage ? manager.stageCurrentMoney : manager.upgradeManager.Money - manager.prevMoney;
 
     /// <summary>Earned money as the refusal shows it: always in thousands, two decimals, "K$".</summary>
     public static string EarnedText(float money) =>

@@ -26,6 +26,19 @@ public sealed class BonusRoundTests
     }
 
     [Fact]
+    public void Declining_in_the_round_shows_what_this_stage_earned_in_thousands()
+    {
+        using var run = Level(0, 2);
+        EndLevel(run);
+        Assert.True(run.StepUntil(() => BonusLevelManager.Instance is not null && GameManager.Instance!.electroMagnet.magnetIsActive, maxSeconds: 10f));
+        var round = BonusLevelManager.Instance!;
+        GameManager.Instance!.upgradeManager.Money += 250f;
+        round.RequestDenied();
+        Assert.Equal("0.25K$", round.moneyText!.Value);
+        Assert.True(run.StepUntil(() => BonusLevelManager.Instance is null, maxSeconds: 6f), "declining left the player in the round");
+    }
+
+    [Fact]
     public void Level_3_is_followed_by_no_bonus_round()
     {
         using var run = Level(0, 3);
