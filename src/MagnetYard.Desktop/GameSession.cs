@@ -56,6 +56,7 @@ internal static class GameSession
             var frames = options.Headless
                 ? RunHeadless(options, settings, content, recorder, out var world)
                 : RunWindowed(options, settings, window!, content, recorder, out world);
+            FPSCounter.OnQuit(world);
             settings.Flush();
             if (options.ReportPath is { } reportPath
                 && !TryWriteReport(reportPath, world, frames, options.Seed, recorder.Recorder?.Finish()))
@@ -149,6 +150,7 @@ internal static class GameSession
             report.LevelsCompleted = run.LevelsCompleted;
             report.InvariantViolations = run.InvariantViolations;
             report.ButtonPresses = run.ButtonPresses;
+            report.BonusRounds = [.. run.BonusRounds];
         }
 
         try

@@ -56,6 +56,10 @@ internal sealed class RunReport
     [JsonPropertyName("events")]
     public SortedDictionary<string, int> Events { get; set; } = [];
 
+    /// <summary>Every bonus round played, in order; each level record also lists those played just before it.</summary>
+    [JsonPropertyName("bonusRounds")]
+    public List<BonusRoundRecord> BonusRounds { get; set; } = [];
+
     /// <summary>
     /// The report as JSON. A number that is not finite is written as null, and the report's
     /// violations say how many there were, so a broken run still leaves a readable report.

@@ -47,15 +47,24 @@ public sealed class Mesh
         Vertices = vertices;
         Normals = normals;
         Indices = indices;
+        MarkVerticesChanged();
+    }
+
+    /// <summary>
+    /// The vertices were changed in place: the bounds are taken again and renderers upload anew.
+    /// Unlike <see cref="SetGeometry"/> it allocates nothing, for meshes that change every frame.
+    /// </summary>
+    public void MarkVerticesChanged()
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var v in vertices)
+        foreach (var v in Vertices)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
 
-        (BoundsMin, BoundsMax) = vertices.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
+        (BoundsMin, BoundsMax) = Vertices.Length == 0 ? (Vector3.Zero, Vector3.Zero) : (min, max);
         Version++;
     }
 

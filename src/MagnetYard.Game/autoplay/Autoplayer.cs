@@ -71,7 +71,7 @@ public sealed class Autoplayer
         }
 
         var ui = manager.uIManager;
-        if (Tap(ui.transitionPanel, "No thanks") || Tap(ui.newSkinPanel, "Close"))
+        if (Tap(ui.transitionPanel, "No thanks") || Tap(ui.newSkinPanel, "Close") || Tap(_world.Get<BonusLevelManager>()?.RequestUI, "No thanks"))
         {
             return;
         }

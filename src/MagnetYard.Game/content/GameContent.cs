@@ -27,6 +27,9 @@ public sealed class GameContent
 
     public RemoteTables Tables { get; private set; } = new();
 
+    /// <summary>The bonus round between list levels.</summary>
+    public BonusRounds Bonus { get; private set; } = new();
+
     public RemoteConfigSettings PublisherSettings { get; private set; } = new();
 
     public ServiceSettings Services { get; private set; } = new();
@@ -47,6 +50,7 @@ public sealed class GameContent
         {
             Bucket0 = bucket0,
             Bucket1 = bucket1,
+            Bonus = LevelLoader.LoadBonus(contentDir),
             Tables = RemoteTables.Load(contentDir),
             PublisherSettings = PublisherSettingsFile.Load(contentDir),
             Services = ServiceSettings.Load(contentDir),

@@ -51,6 +51,8 @@ internal static class GameSceneBuilder
         MagnetBuilder.ReleaseZone(world, releaseCentre, releaseSize);
         if (guided)
         {
+            YardTriggersBuilder.TutorialSpot(world);
+
             // The guided level's two trips home wait over the grinder, where every load ends.
             foreach (var length in (ReadOnlySpan<bool>)[true, false])
             {
@@ -69,9 +71,10 @@ internal static class GameSceneBuilder
         var arrow = ArmBuilder.BuildHintArrow(world, steering.movedObject.Transform, fall.Transform);
         magnet.arrowRot = arrow;
 
+        var bonus = guided ? null : content.Bonus.TakeDue(world.Settings);
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");
-        new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
+        var manager = new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
         {
             g.levelSettings = [content.Bucket0, content.Bucket1];
             g.electroMagnet = magnet;
@@ -87,8 +90,18 @@ internal static class GameSceneBuilder
             g.LevelItemParentTransform = items.Transform;
             g.LevelEnviromentParentTransform = environment.Transform;
             g.rewardedAdUnitId = content.Services.rewardedAdUnitId!;
+            g.bonusRounds = content.Bonus;
+            g.bonusLevelData = bonus;
         });
 
+        if (bonus is not null)
+        {
+            BonusUiBuilder.Build(world, manager, steering);
+        }
+
+        CrusherBuilder.Build(world, grinder);
+        YardTriggersBuilder.Build(world, magnet, grinder);
+        Diagnostics.FpsOverlayBuilder.Build(world);
         if (options.Editor)
         {
             LevelCreatorSetup.Add(world, items.Transform);

@@ -12,4 +12,10 @@ public sealed class LevelListsFile
     public string[]? bucket0 { get; set; }
 
     public string[]? bucket1 { get; set; }
+
+    /// <summary>The bonus round's level file; none, and no bonus round is played.</summary>
+    public string? bonusLevel { get; set; }
+
+    /// <summary>The list levels, counted from 1, each followed by a bonus round.</summary>
+    public int[]? bonusAfter { get; set; }
 }

@@ -23,6 +23,31 @@ public static class LevelLoader
         return (bucket0, bucket1);
     }
 
+    /// <summary>The bonus round of <c>levels/level-lists.json</c>: its yard and the list levels it follows.</summary>
+    public static BonusRounds LoadBonus(string contentDir)
+    {
+        var folder = Path.Combine(contentDir, Folder);
+        var listsName = $"{Folder}/{LevelListsFile.FileName}";
+        var lists = ContentFile.Read(Path.Combine(folder, LevelListsFile.FileName), GameContentJson.Default.LevelListsFile, listsName);
+        var after = lists.bonusAfter ?? [];
+        foreach (var level in after)
+        {
+            if (level < 1 || level > LevelRules.Bucket0LevelCount)
+            {
+                throw new ContentException(listsName, "(top level)", nameof(lists.bonusAfter), $"names level {level}; a bonus round can follow levels 1 to {LevelRules.Bucket0LevelCount}, which both lists hold");
+            }
+        }
+
+        if (lists.bonusLevel is not { } name)
+        {
+            // Without a yard the rounds are never due, whatever levels they would follow.
+            return new BonusRounds { After = after };
+        }
+
+        CheckName(listsName, nameof(lists.bonusLevel), nameof(lists.bonusLevel), name);
+        return new BonusRounds { Level = ReadLevel(Path.Combine(folder, name), $"{Folder}/{name}"), After = after };
+    }
+
     /// <summary>Reads and validates one level file.</summary>
     public static LevelData ReadLevel(string path, string displayName) => ReadLevel(path, displayName, new TemplateMasses());
 
@@ -50,11 +75,7 @@ public static class LevelLoader
         for (var i = 0; i < names.Length; i++)
         {
             var name = names[i];
-            if (string.IsNullOrWhiteSpace(name) || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name)
-                || name.IndexOfAny(['/', '\\']) >= 0)
-            {
-                throw new ContentException(listsName, $"{field}[{i}]", field, $"'{name}' is not the name of a file in the {Folder} folder");
-            }
+            CheckName(listsName, $"{field}[{i}]", field, name);
 
             // A file listed twice is one level: both entries share its record, as one asset would.
             if (!cache.TryGetValue(name, out var level))
@@ -67,5 +88,15 @@ public static class LevelLoader
         }
 
         return settings;
+    }
+
+    // Only a plain file name of the levels folder: nothing that climbs out of it or roots elsewhere.
+    private static void CheckName(string listsName, string entry, string field, string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name)
+            || name.IndexOfAny(['/', '\\']) >= 0)
+        {
+            throw new ContentException(listsName, entry, field, $"'{name}' is not the name of a file in the {Folder} folder");
+        }
     }
 }

@@ -39,6 +39,10 @@ internal static class MagnetBuilder
             c.IsTrigger = true;
         });
 
+        // The first child: the hook a fridge or a pickup hangs from, under the head.
+        new GameObject(world, "Hook").Transform.SetParent(go.Transform, worldPositionStays: false);
+        go.Transform.GetChild(0).LocalPosition = new Vector3(0f, -0.9f, 0f);
+
         // The home point the idle arm drifts back to: where the magnet starts, not on the magnet itself.
         var rest = new GameObject(world, "Magnet rest point");
         rest.Transform.Position = position;

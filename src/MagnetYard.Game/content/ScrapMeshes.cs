@@ -139,6 +139,24 @@ internal static class ScrapMeshes
         return new CompoundMeshBuilder().Add(tyre, Vector3.Zero).Add(wheel, Vector3.Zero).Build("Tyre on wheel");
     });
 
+    /// <summary>A bare steel wheel rim, axle along y, 0.9 across and 0.3 wide: two flanges, the well, the centre disc and its hub.</summary>
+    public static Mesh Rim() => Library.GetOrCreate("Scrap/Rim", () =>
+    {
+        var barrel = MeshBuilder.Lathe(
+            "Rim barrel",
+            [
+                new(0.45f, -0.15f), new(0.45f, -0.12f), new(0.41f, -0.11f), new(0.4f, -0.04f), new(0.36f, -0.02f), new(0.36f, 0.02f),
+                new(0.4f, 0.04f), new(0.41f, 0.11f), new(0.45f, 0.12f), new(0.45f, 0.15f), new(0.39f, 0.14f), new(0.38f, 0.03f),
+                new(0.34f, 0.01f), new(0.34f, -0.01f), new(0.38f, -0.03f), new(0.39f, -0.14f), new(0.45f, -0.15f),
+            ],
+            18);
+        var disc = MeshBuilder.Lathe("Rim disc", [new(0f, -0.03f), new(0.08f, -0.04f), new(0.16f, -0.01f), new(0.35f, 0.01f), new(0.35f, 0.03f), new(0.16f, 0.02f), new(0.08f, 0.01f), new(0f, 0.01f)], 12);
+        return new CompoundMeshBuilder()
+            .Add(barrel, Vector3.Zero)
+            .Add(disc, Vector3.Zero)
+            .Build("Rim");
+    });
+
     /// <summary>A safe in a 0.8 cube, door to −z: body on four feet, door panel, dial, handle and hinges.</summary>
     public static Mesh Safe() => Library.GetOrCreate("Scrap/Safe", () =>
     {

@@ -49,9 +49,12 @@ public static class TemplateFactory
         Scrap(new() { Name = "Safe",         Mesh = ScrapMeshes.Safe,    Stage = 4, Value = ValueTypes.ULTRA_HIGH, Mass = 4, Bounds = new(0.8f),               Grey = new(0.53f, 0.54f, 0.51f), Colour = new(0.35f, 0.4f, 0.3f) });
         Scrap(new() { Name = "Fridge",       Mesh = ScrapMeshes.Fridge,  Stage = 3, Value = ValueTypes.HIGH,       Mass = 3, Bounds = new(0.8f, 1.6f, 0.7f),   Grey = new(0.66f, 0.66f, 0.67f), Colour = new(0.92f, 0.92f, 0.95f) });
         Scrap(new() { Name = "Truck",        Mesh = ScrapMeshes.Truck,   Stage = 5, Value = ValueTypes.ULTRA_HIGH, Mass = 6, Bounds = new(2.4f, 1.1f, 1.2f),   Grey = null,                     Colour = new(0.8f, 0.65f, 0.1f) });
+        Scrap(new() { Name = "ShinyBolt",    Mesh = ScrapMeshes.Bolt,    Stage = 0, Value = ValueTypes.VERY_HIGH,  Mass = 0, Bounds = new(0.24f, 0.1f, 0.1f),  Grey = null,                     Colour = new(1f, 0.82f, 0.25f) });
+        Scrap(new() { Name = "ShinyPipe",    Mesh = ScrapMeshes.Pipe,    Stage = 1, Value = ValueTypes.VERY_HIGH,  Mass = 1, Bounds = new(0.36f, 1.2f, 0.36f), Grey = null,                     Colour = new(1f, 0.78f, 0.2f) });
         Scrap(new() { Name = "LevelEndItem", Mesh = LevelEndBox,         Stage = 5, Value = ValueTypes.SHINYITEM1, Mass = 8, Bounds = new(1.6f),               Grey = null,                     Colour = new(1f, 0.85f, 0.2f) }, LevelEnd);
         Scrap(new() { Name = "Tank",         Mesh = ScrapMeshes.Tank,    Stage = 5, Value = ValueTypes.SHINYITEM1, Mass = 8, Bounds = new(2.9f, 1.3f, 1.6f),   Grey = null,                     Colour = new(0.36f, 0.44f, 0.22f) }, Tank);
 
+        DeformableTemplates.AddTo(table);
         table["Yard"] = new ObjectTemplate("Yard", CreateYard);
         table["Fence"] = new ObjectTemplate("Fence", CreateFence);
         return table;

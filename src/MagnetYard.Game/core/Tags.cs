@@ -12,5 +12,6 @@ public static class Tags
     public const string SafeBox = "SafeBox";
     public const string TyreVFX = "TyreVFX";
     public const string Money = "Money";
+    public const string MagnetVFX = "MagnetVFX";
     public const string MainCamera = "MainCamera";
 }

@@ -22,4 +22,16 @@ public sealed record LevelRecord(
     /// <summary>The upgrades bought in this level, in order: "power", "size", "length", "fuel".</summary>
     [JsonPropertyName("purchases")]
     public IReadOnlyList<string> Purchases { get; init; } = [];
+
+    /// <summary>The special collectables crushed in this level, in order: "RIM", "SAFEBOX", "FRIDGE", "FORDRANGER".</summary>
+    [JsonPropertyName("crushed")]
+    public IReadOnlyList<string> Crushed { get; init; } = [];
+
+    /// <summary>The money the crushing machine's streams paid in this level.</summary>
+    [JsonPropertyName("crushMoney")]
+    public int CrushMoney { get; init; }
+
+    /// <summary>The bonus rounds played between the level before and this one, with how each ended.</summary>
+    [JsonPropertyName("bonusRoundsBefore")]
+    public IReadOnlyList<BonusRoundRecord> BonusRoundsBefore { get; init; } = [];
 }

@@ -62,6 +62,9 @@ public sealed class RunRecorder : IDisposable
 
     public int Exceptions { get; private set; }
 
+    /// <summary>Every bonus round of the run, in order.</summary>
+    public IReadOnlyList<BonusRoundRecord> BonusRounds => _world.State<BonusRoundsPlayed>().All;
+
     /// <summary>Broken rules seen during the run, in words; empty when the run was sound.</summary>
     public List<string> InvariantViolations { get; } = [];
 
@@ -114,13 +117,19 @@ public sealed class RunRecorder : IDisposable
     private void OnLevel(LevelRecord level)
     {
         var started = double.IsNaN(_levelStartedAt) ? 0d : _levelStartedAt;
+        var (crushed, crushMoney) = _world.State<CrushTally>().Take();
+        var rounds = _world.State<BonusRoundsPlayed>().Ended;
         LevelsCompleted.Add(level with
         {
+            Crushed = crushed,
+            CrushMoney = crushMoney,
+            BonusRoundsBefore = [.. rounds],
             GameSeconds = Math.Round(level.SimulatedSeconds - started, 3),
             LevelMagnetStages = _levelMagnetStages,
             Purchases = [.. _purchases],
         });
         _purchases.Clear();
+        rounds.Clear();
         _levelMagnetStages = 0;
         _levelStartedAt = double.NaN;
     }

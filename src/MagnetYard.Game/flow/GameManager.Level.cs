@@ -26,7 +26,7 @@ public sealed partial class GameManager
             throw new InvalidOperationException($"level {levelIndex} is not in the level list of bucket {list}, which holds {levelDatas.Count}");
         }
 
-        levelData = levelDatas[levelIndex - 1].ForBuild();
+        levelData = (bonusLevelData ?? levelDatas[levelIndex - 1]).ForBuild();
         var template = levelData.LevelItems ?? throw new InvalidOperationException($"level {levelIndex} of bucket {list} has no level items");
 
         if (levelData.enviromentPrefab is { } environment)

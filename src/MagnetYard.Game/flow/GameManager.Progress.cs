@@ -32,6 +32,7 @@ public sealed partial class GameManager
         Initialize.instance?.LevelComplete(levelIndex);
         IKJoysticController.outFuelCounter = 0;
         stageCompleted = true;
+        bonusRounds?.MarkAfter(Store, levelIndex);
         levelIndex = LevelRules.NextLevelIndex(Bucket, levelIndex);
         Store.SetInt(StoredKeys.LevelIndex, levelIndex);
         levelEndItem = null;
@@ -106,6 +107,13 @@ public sealed partial class GameManager
         }
 
         _levelEndStarted = true;
+        if (bonusLevelData is not null)
+        {
+            // A bonus round's end never moves the list on.
+            World.Get<BonusLevelManager>()?.YardCleared();
+            return;
+        }
+
         StartRoutine(NextLevel(), nameof(NextLevel));
     }
 

@@ -92,6 +92,12 @@ public sealed partial class GameManager : Behaviour
     public Transform LevelItemParentTransform = null!;
     public Transform LevelEnviromentParentTransform = null!;
 
+    /// <summary>The bonus rounds of the content, marked due at the end of the levels they follow.</summary>
+    public BonusRounds? bonusRounds;
+
+    /// <summary>Set when this scene plays a bonus round: its yard is built instead of the list level.</summary>
+    public LevelData? bonusLevelData;
+
     /// <summary>The rewarded advert unit the shop stage preloads.</summary>
     public string rewardedAdUnitId = string.Empty;
 
@@ -218,7 +224,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         gameStart = true;
-        if (levelIndex < 2)
+        if (levelIndex < 2 || bonusLevelData is not null)
         {
             MagnetStageCaller(gameStart);
         }

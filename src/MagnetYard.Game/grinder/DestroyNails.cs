@@ -19,6 +19,9 @@ public sealed partial class DestroyNails : Behaviour
     /// <summary>Grinding sounds drawn from; the first this many entries of <see cref="clips"/>.</summary>
     public const int GrindSoundCount = 13;
 
+    /// <summary>Pieces at the pool's end that a crushing stream never takes.</summary>
+    public const int StreamReserve = 200;
+
     /// <summary>Money per value class, indexed by <see cref="Magnet.MetalObject.ValueTypes"/>; ULTRA_HIGH has none (−1).</summary>
     private static readonly int[] Payout = [2, 4, 10, 15, 30, -1, 40, 80, 100];
 

@@ -75,6 +75,9 @@ public sealed class MoneyPile
         }
     }
 
+    /// <summary>The top moves on by one and no piece is shown for the slot passed over.</summary>
+    public void Skip() => moneyIndex++;
+
     /// <summary>Every piece is back in the pool: the next drop shows piece 1 again.</summary>
     public void Empty() => moneyIndex = 0;
 }

@@ -28,6 +28,7 @@ namespace MagnetYard.Game.Magnet;
 //   FallingToGrinder  no      yes     ElectroMagnet's release over the grinder, or the throw out of the pipe
 //   LevelEnd          no      yes     the same two, for the level-end item
 //   Spent             no      no      MetalObject's level-end routine, at the end of the show
+//   Crushed           no      yes     DeformableObject, when the crushing machine takes a special
 //
 // Moved and busy are read from the state. The other journey flags are kept: canDestroy is
 // also a designer setting and the guided level's drops set it for good; fallStart and moveDown
@@ -245,6 +246,17 @@ public sealed partial class MetalObject : Behaviour
         transformListIndex = new int[Math.Max(mass, 0)];
     }
 
+    /// <summary>The crushing machine takes the piece: out of the magnet's load, and never the grinder's.</summary>
+    public void EnterCrusher()
+    {
+        if (_state is ScrapState.Pulled or ScrapState.Carried && transformListIndex.Length > 0)
+        {
+            ElectroMagnet.OnObjectFall.Raise(this);
+        }
+
+        Enter(ScrapState.Crushed);
+    }
+
     // The one place a piece changes place. What a state always brings is set here; what only
     // one way in brings (the drop's timers, the level-end show's tweens) stays with that way in.
     private void Enter(ScrapState next)
@@ -283,6 +295,10 @@ public sealed partial class MetalObject : Behaviour
                 GameObject.Layer = Layers.Released;
                 SetColliderEnabled(false);
                 fallStart = true;
+                break;
+            case ScrapState.Crushed:
+                canDestroy = false;
+                targetTransform = null;
                 break;
             case ScrapState.Tugged:
             case ScrapState.Pulled:

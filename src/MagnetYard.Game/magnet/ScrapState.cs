@@ -35,4 +35,7 @@ public enum ScrapState
 
     /// <summary>The level-end item after its show: in the grinder and free again.</summary>
     Spent,
+
+    /// <summary>Taken by the crushing machine, which moves it from here on; the grinder never takes it.</summary>
+    Crushed,
 }

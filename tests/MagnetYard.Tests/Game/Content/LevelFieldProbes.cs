@@ -32,6 +32,8 @@ internal static class LevelFieldProbes
     {
         ["LevelListsFile.bucket0"] = new[] { "level.json", "b0-2.json", "b0-3.json", "b0-4.json", "b0-5.json" },
         ["LevelListsFile.bucket1"] = new[] { "b1-1.json", "b1-2.json", "b1-3.json", "b1-4.json", "b1-5.json", "b1-6.json" },
+        ["LevelListsFile.bonusLevel"] = "level.json",
+        ["LevelListsFile.bonusAfter"] = new[] { 4, 2 },
         ["LevelFile.name"] = "Probe yard",
         ["LevelFile.propsPrefab"] = "Fence",
         ["LevelFile.enviromentPrefab"] = "Yard",
@@ -51,6 +53,8 @@ internal static class LevelFieldProbes
     {
         ["LevelListsFile.bucket0"] = new(b => FileNames(b.Bucket0), p => string.Join(' ', (string[])p)),
         ["LevelListsFile.bucket1"] = new(b => FileNames(b.Bucket1), p => string.Join(' ', (string[])p)),
+        ["LevelListsFile.bonusLevel"] = new(b => b.Bonus.Level is { } bonus ? Path.GetFileName(bonus.sourceFile) : null),
+        ["LevelListsFile.bonusAfter"] = new(b => string.Join(' ', b.Bonus.After), p => string.Join(' ', (int[])p)),
         ["LevelFile.name"] = new(b => b.Level.LevelItems!.Name, p => $"{p} items"),
         ["LevelFile.propsPrefab"] = new(b => b.Level.propsPrefab?.Name),
         ["LevelFile.enviromentPrefab"] = new(b => b.Level.enviromentPrefab?.Name),

@@ -54,7 +54,7 @@ internal sealed class LevelScaffold
 
             var (bucket0, bucket1) = LevelLoader.Load(content.FullName);
             var root = TestWorld.Create().Instantiate(bucket0.levelDatas[0].LevelItems!);
-            return new LoadedLevel(bucket0, bucket1, root);
+            return new LoadedLevel(bucket0, bucket1, root) { Bonus = LevelLoader.LoadBonus(content.FullName) };
         }
         finally
         {

@@ -1,0 +1,67 @@
+using MagnetYard.Engine.Input;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Tests.Game.Bonus;
+
+public sealed class BonusRoundTests
+{
+    [Theory]
+    [InlineData(0, 2, 3)]
+    [InlineData(1, 4, 5)]
+    public void After_levels_2_and_4_a_bonus_round_comes_and_the_list_goes_on_with_the_next_level(int bucket, int level, int next)
+    {
+        using var run = Level(bucket, level);
+        EndLevel(run);
+        Assert.True(run.StepUntil(() => BonusLevelManager.Instance is not null, maxSeconds: 10f), "no bonus round after the level");
+        Assert.Equal(next, run.Store.GetInt(StoredKeys.LevelIndex));
+        Assert.EndsWith("bonus-yard.json", GameManager.Instance!.levelData!.sourceFile, StringComparison.Ordinal);
+
+        // The round's own end leaves the list where it was, and the next scene is the list level.
+        BonusLevelManager.Instance!.EndBonusLevel();
+        Assert.True(run.StepUntil(() => GameManager.Instance is { } m && m.bonusLevelData is null, maxSeconds: 10f));
+        Assert.Null(BonusLevelManager.Instance);
+        Assert.Equal(next, run.Store.GetInt(StoredKeys.LevelIndex));
+        Assert.Equal(next, GameManager.Instance!.levelIndex);
+    }
+
+    [Fact]
+    public void Declining_in_the_round_shows_what_this_stage_earned_in_thousands()
+    {
+        using var run = Level(0, 2);
+        EndLevel(run);
+        Assert.True(run.StepUntil(() => BonusLevelManager.Instance is not null && GameManager.Instance!.electroMagnet.magnetIsActive, maxSeconds: 10f));
+        var round = BonusLevelManager.Instance!;
+        GameManager.Instance!.upgradeManager.Money += 250f;
+        round.RequestDenied();
+        Assert.Equal("0.25K$", round.moneyText!.Value);
+        Assert.True(run.StepUntil(() => BonusLevelManager.Instance is null, maxSeconds: 6f), "declining left the player in the round");
+    }
+
+    [Fact]
+    public void Level_3_is_followed_by_no_bonus_round()
+    {
+        using var run = Level(0, 3);
+        EndLevel(run);
+        Assert.True(run.StepUntil(() => GameManager.Instance is { levelIndex: 4 }, maxSeconds: 10f));
+        Assert.Null(BonusLevelManager.Instance);
+    }
+
+    internal static GameRun Level(int bucket, int level)
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoredKeys.LevelAB, bucket);
+            store.SetInt(StoredKeys.LevelIndex, level);
+        }, startScene: SceneIndices.Game);
+        run.World.Step();
+        return run;
+    }
+
+    private static void EndLevel(GameRun run)
+    {
+        run.World.Input.SetKeyState(Key.Space, true);
+        run.World.Step();
+        run.World.Input.SetKeyState(Key.Space, false);
+    }
+}
