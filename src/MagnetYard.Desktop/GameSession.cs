@@ -77,7 +77,7 @@ internal static class GameSession
             return world;
         }
 
-        GameScenes.Register(world, content, new GameSceneOptions { Editor = options.Editor });
+        GameScenes.Register(world, content, new GameSceneOptions { Editor = options.Editor, DeveloperKeys = options.Dev });
         world.Scenes.LoadSceneNow(Game.Core.SceneIndices.StartUp);
         return world;
     }

@@ -17,6 +17,8 @@ internal sealed record HostOptions
           --bench             measure and print the benchmark figures
           --demo              show the engine demonstration scene instead of the game
           --editor            start a level with the level painter (keys 1-5, T, mouse; Ctrl+S saves)
+          --dev               developer keys: Space ends the level, P fills the money
+          --verbose           print the routine log lines on the console too
           --size WxH          window size in pixels (default 540x960)
           --help              show this text
         """;
@@ -44,6 +46,12 @@ internal sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Space and P answer as the developer shortcuts.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The console shows the routine lines as well as the warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -68,6 +76,8 @@ internal sealed record HostOptions
                 "--bench" => options with { Bench = true },
                 "--demo" => options with { Demo = true },
                 "--editor" => options with { Editor = true },
+                "--dev" => options with { Dev = true },
+                "--verbose" => options with { Verbose = true },
                 "--size" => ParseSize(options, arg, Value()),
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
