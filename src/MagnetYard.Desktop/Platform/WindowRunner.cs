@@ -1,5 +1,6 @@
 using System.Numerics;
 using MagnetYard.Desktop.Rendering;
+using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
@@ -19,6 +20,11 @@ internal sealed class WindowRunner : IDisposable
     private readonly SceneRenderer _scene;
     private readonly Vector2 _virtualSize;
     private readonly string _screenshotFolder;
+    private readonly int _framesPerSecond;
+    private readonly FocusPause _focus = new();
+
+    /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
+    private double _pausedSeconds;
 
     private WindowRunner(HostOptions options, string dataDir, bool unthrottled)
     {
@@ -28,8 +34,15 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.Width, options.Height, "Magnet Yard");
+        if (!Raylib.IsWindowReady())
+        {
+            // Without this check the first drawing call would crash in the graphics driver.
+            throw new NoDisplayException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'. Check the display, run under xvfb-run, or pass --headless.");
+        }
+
+        _framesPerSecond = unthrottled ? 0 : 60;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(unthrottled ? 0 : 60);
+        Raylib.SetTargetFPS(_framesPerSecond);
         _frame = Raylib.LoadRenderTexture(options.Width, options.Height);
         Raylib.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
         _scene = new SceneRenderer();
@@ -57,6 +70,11 @@ internal sealed class WindowRunner : IDisposable
             throw new NoDisplayException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
         }
 
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !DisplayProbe.CanOpenX11Display())
+        {
+            throw new NoDisplayException($"could not open a window: the display '{Environment.GetEnvironmentVariable("DISPLAY")}' refused the connection. Check it, run under xvfb-run, or pass --headless.");
+        }
+
         return new WindowRunner(options, dataDir, unthrottled);
     }
 
@@ -67,18 +85,33 @@ internal sealed class WindowRunner : IDisposable
         while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
         {
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize);
-            // With a built-in player at the controls the mouse and keys are left alone, so the
-            // two never fight over the same input.
-            if (beforeFrame is null)
+            var wasPaused = _focus.IsPaused;
+            if (!_focus.Update(world, Raylib.IsWindowFocused()))
             {
-                Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
-            }
-            else
-            {
-                beforeFrame();
+                _pausedSeconds += Raylib.GetFrameTime();
             }
 
-            world.Frame(Raylib.GetFrameTime(), Raylib.GetTime());
+            if (wasPaused != _focus.IsPaused)
+            {
+                Raylib.SetTargetFPS(_focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond);
+            }
+
+            // With a built-in player at the controls the mouse and keys are left alone, so the
+            // two never fight over the same input. Held still, nothing is read or stepped.
+            if (!_focus.IsPaused)
+            {
+                if (beforeFrame is null)
+                {
+                    Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
+                }
+                else
+                {
+                    beforeFrame();
+                }
+
+                world.Frame(Raylib.GetFrameTime(), Raylib.GetTime() - _pausedSeconds);
+            }
+
             n++;
 
             DrawFrame(world);
@@ -120,6 +153,11 @@ internal sealed class WindowRunner : IDisposable
         _scene.Draw(world, _options.Width, _options.Height);
         Overlay.Draw(world);
         Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
+        if (_focus.IsPaused)
+        {
+            PauseVeil.Draw(_options.Width, _options.Height);
+        }
+
         Raylib.EndTextureMode();
     }
 

@@ -35,6 +35,7 @@ internal static class GameUiBuilder
         FuelDropUiBuilder.Build(canvas, ledger);
         BuildPanels(canvas, ui);
         BuildWorldObjects(world, ui);
+        ui.GameObject.AddComponent<SettingsPause>(p => p.ui = ui);
         return ui;
     }
 
