@@ -29,6 +29,8 @@ public sealed partial class UpgradeManager
     public void CheckIfPricesEnoughToGreen()
     {
         uiManager.UpdateUpgradeCounts();
+        powerMax = PowerAtTop;
+        magnetPowerUpgradeValueText.Value = MoneyFormat.PriceLabel(PowerUpgradeMoney, powerMax);
         var money = Money;
         Cover(uiManager.lenghtUpgradeGrey, money, ArmLenghtUpgradeMoney, lenghtMax);
         Cover(uiManager.fuelUpgradeGrey, money, FuelUpgradeMoney, fuelMax);
@@ -64,8 +66,8 @@ public sealed partial class UpgradeManager
         Badge(uiManager.lenghtDiscountValue.GameObject)?.SetActive(false);
     }
 
-    // With money equal to the price the cover still shows: only "more than" lifts it.
-    private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(!(money > price) || atMaximum);
+    // The cover shows exactly where the purchase would be refused: money equal to the price buys.
+    private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(money < price || atMaximum);
 
     private static GameObject? Badge(GameObject valueText) => valueText.Transform.Parent?.GameObject;
 
