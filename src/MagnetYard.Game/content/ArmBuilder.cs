@@ -42,6 +42,7 @@ internal static class ArmBuilder
     private static readonly Color ArmColor = new(0.96f, 0.66f, 0.12f);
     private static readonly Color JointColor = new(0.2f, 0.22f, 0.26f);
     private static readonly Color LastArmColor = new(0.85f, 0.3f, 0.12f);
+    private static readonly Color ArrowColor = new(1f, 0.86f, 0.1f);
 
     public static IKJoysticController Build(World world, UIManager ui, UpgradeManager ledger, ElectroMagnet magnet, GameObject camera)
     {
@@ -112,13 +113,33 @@ internal static class ArmBuilder
         rider.AddComponent<FollowTarget>(f => f.target = armTarget);
         var scrap = new GameObject(world, "Hint scrap point");
         scrap.Transform.Position = new Vector3(-4.5f, 1f, GameSceneBuilder.PlayDepth);
-        var arrow = MeshObject.Create(world, "Hint arrow", MeshLibrary.Shared.Cone(0.35f, 0.9f), Vector3.Zero, new Color(1f, 0.9f, 0.2f), rider.Transform);
+        // A fat arrow: a cone head on a short shaft, bright against the yard.
+        var meshes = MeshLibrary.Shared;
+        var arrow = MeshObject.Create(world, "Hint arrow", meshes.Cone(0.5f, 0.9f), Vector3.Zero, ArrowColor, rider.Transform);
         arrow.Transform.LocalPosition = new Vector3(1.4f, 1.2f, -0.6f);
-        return arrow.AddComponent<ArrowRotation>(a =>
+        var shaft = MeshObject.Create(world, "Hint arrow shaft", meshes.Cylinder(0.17f, 0.9f), Vector3.Zero, ArrowColor, arrow.Transform);
+        shaft.Transform.LocalPosition = new Vector3(0f, -0.7f, 0f);
+        var rotation = arrow.AddComponent<ArrowRotation>(a =>
         {
             a.target1 = scrap.Transform;
             a.target2 = grinderFall;
         });
+
+        var caption = new GameObject(world, "Drop here caption");
+        caption.Transform.Position = grinderFall.Position + new Vector3(0f, 3.2f, -2f);
+        var text = caption.AddComponent<WorldText>(t =>
+        {
+            t.Value = string.Empty;
+            t.Size = 1.1f;
+            t.Bold = true;
+            t.Color = ArrowColor;
+        });
+        caption.AddComponent<DropHereCaption>(d =>
+        {
+            d.arrow = rotation;
+            d.text = text;
+        });
+        return rotation;
     }
 
     private static GameObject BuildVariant(World world, int index)
