@@ -192,7 +192,8 @@ internal static class ArmBuilder
 
     private static Image BuildFuelBar(World world)
     {
-        var canvas = UiBuilder.CreateCanvas(world, "Fuel canvas", sortOrder: 1);
+        // Under the game canvas, so the settings panel opens over it.
+        var canvas = UiBuilder.CreateCanvas(world, "Fuel canvas", sortOrder: 0);
         // Under the progress bar at the top, clear of the shop's buttons along the bottom.
         var frame = UiKit.Panel(canvas.Transform, "Fuel bar", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(640f, 56f), UiKit.PanelColor);
         frame.RaycastTarget = false;
