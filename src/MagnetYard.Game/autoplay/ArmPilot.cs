@@ -14,7 +14,7 @@ namespace MagnetYard.Game.Autoplay;
 public sealed class ArmPilot
 {
     /// <summary>Height the load is carried at, clear of the heap and the zone's raised edge.</summary>
-    public const float CarryHeight = 5f;
+    public const float CarryHeight = 6.2f;
 
     /// <summary>Past this x the magnet is over the grinder's mouth.</summary>
     public const float GrinderX = -9.8f;
@@ -61,7 +61,7 @@ public sealed class ArmPilot
         ArgumentNullException.ThrowIfNull(magnet);
         ArgumentNullException.ThrowIfNull(scrap);
         var at = arm.movedObject.Transform.Position;
-        var left = arm.limitMinX + 0.05f;
+        var left = MathF.Min(arm.limitMinX + arm.zoneWallClearance, arm.limitMaxX) + 0.05f;
         var right = arm.limitMaxX - 0.05f;
         _phaseFrames++;
         WantsHome = _phase == Phase.Done && (_phaseFrames > SettleTimeout || !Falling(scrap));
@@ -75,7 +75,7 @@ public sealed class ArmPilot
                 }
                 else if (_survey.Find(scrap, magnet.magnetPowerStage, GrinderX + 1f, arm) is { } lowest)
                 {
-                    _sweepY = MathF.Max(MathF.Max(lowest - UnderScrap, LowestTarget), Reach.Lowest(arm, right) + 0.15f);
+                    _sweepY = MathF.Max(MathF.Max(lowest - UnderScrap, MathF.Max(LowestTarget, arm.lowestTargetY + 0.05f)), Reach.Lowest(arm, right) + 0.15f);
                     Enter(Phase.Approach);
                 }
                 else

@@ -36,6 +36,19 @@ internal static class ArmBuilder
     /// <summary>Top of the raised zone the grinder stands on.</summary>
     public const float ZoneTop = 4f;
 
+    /// <summary>The grinder and its mouth stand this high on the raised zone.</summary>
+    public const float GrinderHeight = 1.7f;
+
+    /// <summary>From the arm's last joint down to the bottom of the magnet's head.</summary>
+    private const float HeadUnderJoint = 0.436f;
+
+    private const float FloorClearance = 0.03f;
+
+    /// <summary>The magnet stage's view: its centre's x and its orthographic half-height.</summary>
+    private const float ViewX = -6.6f;
+    private const float MagnetStageView = 10.7f;
+    private const float HeadRadius = 1f;
+
     /// <summary>Reach of each variant, shortest first: the radii the steering takes from the length index.</summary>
     private static readonly float[] Reaches = [5.8f, 7.65f, 9.75f, 11.5f, 13.55f, 15.5f, 17.5f, 17.5f];
 
@@ -52,7 +65,8 @@ internal static class ArmBuilder
         var centre = new GameObject(world, "Arm base");
         centre.Transform.Position = BasePosition;
         var zoneTop = new GameObject(world, "Raised zone top");
-        zoneTop.Transform.Position = new Vector3(-9.5f, ZoneTop, GameSceneBuilder.PlayDepth);
+        // The steering's zone top is the grinder's top, so the head passes over the machine, never into it.
+        zoneTop.Transform.Position = new Vector3(-9.5f, ZoneTop + GrinderHeight, GameSceneBuilder.PlayDepth);
         var rest = new GameObject(world, "Magnet rest point");
         rest.Transform.Position = RestPosition;
         magnet.IKTargetReferanceTransform = rest.Transform;
@@ -96,6 +110,8 @@ internal static class ArmBuilder
             s.moveType = MoveType.Vertical;
             s.limitMaxY = 30f;
             s.referanceLimitYTransform = zoneTop.Transform;
+            s.lowestTargetY = HeadUnderJoint + FloorClearance;
+            s.zoneWallClearance = HeadRadius;
             s.fillSlider = fuelBar;
             s.magnetFuelMaxCapacity = 60f;
             s.upgradeManager = ledger;
@@ -211,8 +227,8 @@ internal static class ArmBuilder
         const float distance = 40f;
         var lift = distance * MathF.Tan(pitch * MathUtil.Deg2Rad);
         var start = RestPosition;
-        camera.Transform.SetPositionAndRotation(new Vector3(MathF.Max(start.X, -9f), start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
-        camera.GetComponent<Camera>()?.OrthographicSize = 9.04f;
+        camera.Transform.SetPositionAndRotation(new Vector3(ViewX, start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
+        camera.GetComponent<Camera>()?.OrthographicSize = MagnetStageView;
 
         // Zoomed out, with the yard above the shop's buttons.
         var viewpoint = new GameObject(world, "Shop viewpoint");
@@ -224,6 +240,14 @@ internal static class ArmBuilder
             c.moveType = MoveType.Vertical;
             c.smoothTime = 2f;
             c.maxDistanceFromMagnet = 1.5f;
+
+            // The target never leaves x −11.8 to −1.75: one wide, still view holds the grinder, the
+            // whole heap and the arm, and it rises a little with a high load but never sinks
+            // under its resting height, where half the picture would be bare ground.
+            c.camOrthSizeInMagnetStage = MagnetStageView;
+            c.limitMinX = c.limitMaxX = ViewX;
+            c.limitMinY = start.Y + lift;
+            c.limitMaxY = start.Y + lift + 2f;
         });
     }
 
