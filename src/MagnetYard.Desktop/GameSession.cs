@@ -108,7 +108,7 @@ internal static class GameSession
 
     /// <summary>The built-in player's per-frame input when <c>--autoplay</c> asks for it.</summary>
     private static Action? Autoplay(HostOptions options, World world) =>
-        options.Autoplay && !options.Demo ? new Autoplayer(world).BeforeFrame : null;
+        options.Autoplay && !options.Demo ? new Autoplayer(world, options.HumanPace ? new HumanPace() : null).BeforeFrame : null;
 
     private static void WriteReport(string path, World world, long frames, int seed, RunRecorder? run)
     {

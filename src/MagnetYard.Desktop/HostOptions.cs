@@ -13,6 +13,7 @@ internal sealed record HostOptions
           --screenshot PATH   with a window, save a PNG of the last frame
           --data-dir DIR      where the settings file and the log live
           --autoplay          let the built-in player steer and shop
+          --human-pace        with --autoplay, play at a new player's pace (to judge a level's length)
           --report PATH       write a JSON summary of the run
           --bench             measure and print the benchmark figures
           --demo              show the engine demonstration scene instead of the game
@@ -36,6 +37,9 @@ internal sealed record HostOptions
     public bool Autoplay { get; init; }
 
     public string? ReportPath { get; init; }
+
+    /// <summary>The built-in player hesitates and reads as a new player would.</summary>
+    public bool HumanPace { get; init; }
 
     public bool Bench { get; init; }
 
@@ -72,6 +76,7 @@ internal sealed record HostOptions
                 "--screenshot" => options with { ScreenshotPath = FullPath(Value()) },
                 "--data-dir" => options with { DataDir = FullPath(Value()) },
                 "--autoplay" => options with { Autoplay = true },
+                "--human-pace" => options with { HumanPace = true },
                 "--report" => options with { ReportPath = FullPath(Value()) },
                 "--bench" => options with { Bench = true },
                 "--demo" => options with { Demo = true },

@@ -32,8 +32,13 @@ public sealed class ArmPilot
     private Phase _phase = Phase.Plan;
     private int _phaseFrames;
     private float _sweepY;
+    private readonly HumanPace? _pace;
 
-    public ArmPilot(InputState input) => _input = input ?? throw new ArgumentNullException(nameof(input));
+    public ArmPilot(InputState input, HumanPace? pace = null)
+    {
+        _input = input ?? throw new ArgumentNullException(nameof(input));
+        _pace = pace;
+    }
 
     private enum Phase
     {
@@ -163,7 +168,7 @@ public sealed class ArmPilot
         {
             Enter(next);
         }
-        else if (_phaseFrames > PhaseTimeout)
+        else if (_phaseFrames > PhaseTimeout * (_pace?.Slowdown ?? 1))
         {
             Enter(_phase is Phase.Carry or Phase.Drop ? Phase.Plan : Phase.Rise);
         }
@@ -177,6 +182,11 @@ public sealed class ArmPilot
 
     private void Hold(int x, int y)
     {
+        if (_pace is not null && (x != 0 || y != 0) && !_pace.Holds(_phaseFrames))
+        {
+            x = y = 0;
+        }
+
         _input.SetKeyState(Key.LeftArrow, x < 0);
         _input.SetKeyState(Key.RightArrow, x > 0);
         _input.SetKeyState(Key.DownArrow, y < 0);
