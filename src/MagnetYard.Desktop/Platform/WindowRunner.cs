@@ -124,7 +124,7 @@ internal sealed class WindowRunner : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 Directory.CreateDirectory(_screenshotFolder);
-                SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss}.png"));
+                SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png"));
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))

@@ -1,12 +1,14 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Game.Arm;
 
 /// <summary>
-/// "Drop here" over the grinder's intake while the hint arrow points at the grinder, until the
-/// first load has been ground; from then on the player knows, and it stays away.
+/// "Drop here" over the grinder's intake while the hint arrow is still shown and either points at
+/// the grinder or the magnet carries something, until the first load has been ground; from then
+/// on the player knows, and it stays away.
 /// </summary>
 public sealed class DropHereCaption : Behaviour
 {
@@ -14,6 +16,7 @@ public sealed class DropHereCaption : Behaviour
 
     public ArrowRotation arrow = null!;
     public WorldText text = null!;
+    public ElectroMagnet? magnet;
 
     private int? _groundWhenShown;
     private bool _done;
@@ -21,7 +24,8 @@ public sealed class DropHereCaption : Behaviour
     protected override void LateUpdate()
     {
         var ground = GameManager.Instance?.destroyedObjectNumber ?? 0;
-        var pointing = !_done && arrow.GameObject.ActiveInHierarchy && arrow.target is not null && arrow.target == arrow.target2;
+        var loaded = magnet is not null && (magnet.activeObjectCount > 0 || magnet.nonePhysicList.Count > 0);
+        var pointing = !_done && arrow.GameObject.ActiveInHierarchy && ((arrow.target is not null && arrow.target == arrow.target2) || loaded);
         if (pointing && _groundWhenShown is null)
         {
             _groundWhenShown = ground;

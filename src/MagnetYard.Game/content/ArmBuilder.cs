@@ -123,7 +123,7 @@ internal static class ArmBuilder
     }
 
     /// <summary>The tutorial arrow beside the magnet: it points at the scrap, then at the grinder.</summary>
-    public static ArrowRotation BuildHintArrow(World world, Transform armTarget, Transform grinderFall)
+    public static ArrowRotation BuildHintArrow(World world, Transform armTarget, Transform grinderFall, ElectroMagnet? magnet = null)
     {
         var rider = new GameObject(world, "Hint arrow holder");
         rider.AddComponent<FollowTarget>(f => f.target = armTarget);
@@ -154,6 +154,7 @@ internal static class ArmBuilder
         {
             d.arrow = rotation;
             d.text = text;
+            d.magnet = magnet;
         });
         return rotation;
     }

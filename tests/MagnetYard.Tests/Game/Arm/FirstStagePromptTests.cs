@@ -24,6 +24,15 @@ public sealed class FirstStagePromptTests
 
         var caption = run.World.FindObjectOfType<DropHereCaption>()!;
         Assert.Equal(string.Empty, caption.text.Value);
+
+        // Something on the magnet already marks the grinder, before the arrow turns to it.
+        manager.electroMagnet.activeObjectCount = 3;
+        run.World.Step(2);
+        Assert.Equal("Drop here", caption.text.Value);
+        manager.electroMagnet.activeObjectCount = 0;
+        run.World.Step(2);
+        Assert.Equal(string.Empty, caption.text.Value);
+
         manager.arrowRot!.ChangeTarget();
         run.World.Step(2);
         Assert.Equal("Drop here", caption.text.Value);
