@@ -14,7 +14,7 @@ namespace MagnetYard.Game.Autoplay;
 public sealed class ArmPilot
 {
     /// <summary>Height the load is carried at, clear of the heap and the zone's raised edge.</summary>
-    public const float CarryHeight = 6.2f;
+    public const float CarryHeight = 6.8f;
 
     /// <summary>Past this x the magnet is over the grinder's mouth.</summary>
     public const float GrinderX = -9.8f;

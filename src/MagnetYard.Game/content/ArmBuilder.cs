@@ -36,8 +36,8 @@ internal static class ArmBuilder
     /// <summary>Top of the raised zone the grinder stands on.</summary>
     public const float ZoneTop = 4f;
 
-    /// <summary>The grinder and its mouth stand this high on the raised zone.</summary>
-    public const float GrinderHeight = 1.7f;
+    /// <summary>The grinder and its mouth stand 1.45 high on the raised zone; the rest keeps a load hanging under the head clear of it.</summary>
+    public const float GrinderHeight = 2.3f;
 
     /// <summary>From the arm's last joint down to the bottom of the magnet's head.</summary>
     private const float HeadUnderJoint = 0.436f;

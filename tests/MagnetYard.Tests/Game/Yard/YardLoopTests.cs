@@ -35,7 +35,7 @@ public sealed class YardLoopTests
         Assert.True(run.StepUntil(() => Carried(world) > 0, maxSeconds: 2f), Where(target, magnet));
 
         // Up over the grinder's top, then left over the grinder.
-        Assert.True(Hold(run, Key.UpArrow, () => target.Position.Y > 6f, 8f), Where(target, magnet));
+        Assert.True(Hold(run, Key.UpArrow, () => target.Position.Y > steering.referanceLimitYTransform.Position.Y + 0.3f, 8f), Where(target, magnet));
         Assert.True(Hold(run, Key.LeftArrow, () => target.Position.X < -9.8f, 8f), Where(target, magnet));
         run.StepUntil(() => false, maxSeconds: 4f);
 
