@@ -142,11 +142,12 @@ internal static class ArmBuilder
         });
 
         var caption = new GameObject(world, "Drop here caption");
-        caption.Transform.Position = grinderFall.Position + new Vector3(0f, 3.2f, -2f);
+        // Over the mouth, a little to its right so the whole line stays in the view.
+        caption.Transform.Position = grinderFall.Position + new Vector3(0.8f, 2.6f, -2f);
         var text = caption.AddComponent<WorldText>(t =>
         {
             t.Value = string.Empty;
-            t.Size = 1.1f;
+            t.Size = 0.85f;
             t.Bold = true;
             t.Color = ArrowColor;
         });
