@@ -96,7 +96,7 @@ internal static class GameSession
             return world;
         }
 
-        GameScenes.Register(world, content, new GameSceneOptions { Editor = options.Editor, Adverts = options.Ads });
+        GameScenes.Register(world, content, new GameSceneOptions { Editor = options.Editor, Adverts = options.Ads, DeveloperKeys = options.Dev });
         world.Scenes.LoadSceneNow(Game.Core.SceneIndices.StartUp);
         return world;
     }
@@ -126,7 +126,7 @@ internal static class GameSession
 
     /// <summary>The built-in player's per-frame input when <c>--autoplay</c> asks for it.</summary>
     private static Action? Autoplay(HostOptions options, World world) =>
-        options.Autoplay && !options.Demo ? new Autoplayer(world).BeforeFrame : null;
+        options.Autoplay && !options.Demo ? new Autoplayer(world, options.HumanPace ? new HumanPace() : null).BeforeFrame : null;
 
     private static bool TryWriteReport(string path, World world, long frames, int seed, RunRecorder? run)
     {

@@ -14,12 +14,15 @@ internal sealed record HostOptions
           --screenshot PATH   with a window, save a PNG of the last frame
           --data-dir DIR      where the settings file and the log live
           --autoplay          let the built-in player steer and shop
+          --human-pace        with --autoplay, play at a new player's pace (to judge a level's length)
           --report PATH       write a JSON summary of the run
           --bench             measure and print the benchmark figures
           --demo              show the engine demonstration scene instead of the game
           --editor            start a level with the level painter (keys 1-5, T, mouse; Ctrl+S saves)
           --size WxH          game frame size in pixels (default 540x960; the banner strip goes below)
           --ads MODE          the simulated adverts: fill, nofill or fail-show (default: by fill rate)
+          --dev               developer keys: Space ends the level, P fills the money
+          --verbose           print the routine log lines on the console too
           --help              show this text
         """;
 
@@ -37,6 +40,9 @@ internal sealed record HostOptions
 
     public string? ReportPath { get; init; }
 
+    /// <summary>The built-in player hesitates and reads as a new player would.</summary>
+    public bool HumanPace { get; init; }
+
     public bool Bench { get; init; }
 
     public bool Demo { get; init; }
@@ -48,6 +54,12 @@ internal sealed record HostOptions
 
     /// <summary>How the local advert stand-in answers (<c>--ads</c>).</summary>
     public AdvertMode Ads { get; init; }
+
+    /// <summary>Space and P answer as the developer shortcuts.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The console shows the routine lines as well as the warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     public int Width { get; init; } = 540;
 
@@ -69,10 +81,13 @@ internal sealed record HostOptions
                 "--screenshot" => options with { ScreenshotPath = FullPath(Value()) },
                 "--data-dir" => options with { DataDir = FullPath(Value()) },
                 "--autoplay" => options with { Autoplay = true },
+                "--human-pace" => options with { HumanPace = true },
                 "--report" => options with { ReportPath = FullPath(Value()) },
                 "--bench" => options with { Bench = true },
                 "--demo" => options with { Demo = true },
                 "--editor" => options with { Editor = true },
+                "--dev" => options with { Dev = true },
+                "--verbose" => options with { Verbose = true },
                 "--size" => ParseSize(options, arg, Value()),
                 "--ads" => options with { Ads = AdsOption.Parse(Value()) },
                 "--help" or "-h" => options with { Help = true },

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MagnetYard.Desktop.Rendering;
+using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
@@ -23,6 +24,11 @@ internal sealed class WindowRunner : IDisposable
     private readonly Vector2 _virtualSize;
     private readonly string _screenshotFolder;
     private readonly int _strip;
+    private readonly int _framesPerSecond;
+    private readonly FocusPause _focus = new();
+
+    /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
+    private double _pausedSeconds;
 
     private WindowRunner(HostOptions options, string dataDir, bool unthrottled)
     {
@@ -35,8 +41,15 @@ internal sealed class WindowRunner : IDisposable
         // would smooth nothing, and on a software rasteriser it costs a large part of the frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (unthrottled ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard");
+        if (!Raylib.IsWindowReady())
+        {
+            // Without this check the first drawing call would crash in the graphics driver.
+            throw new NoDisplayException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'. Check the display, run under xvfb-run, or pass --headless.");
+        }
+
+        _framesPerSecond = unthrottled ? 0 : 60;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(unthrottled ? 0 : 60);
+        Raylib.SetTargetFPS(_framesPerSecond);
         _scene = new SceneRenderer();
         Overlay = new FrameOverlay(_virtualSize);
         Input = new RaylibInput();
@@ -62,6 +75,11 @@ internal sealed class WindowRunner : IDisposable
             throw new NoDisplayException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
         }
 
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !DisplayProbe.CanOpenX11Display())
+        {
+            throw new NoDisplayException($"could not open a window: the display '{Environment.GetEnvironmentVariable("DISPLAY")}' refused the connection. Check it, run under xvfb-run, or pass --headless.");
+        }
+
         return new WindowRunner(options, dataDir, unthrottled);
     }
 
@@ -72,18 +90,33 @@ internal sealed class WindowRunner : IDisposable
         while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
         {
             var box = BannerStrip.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize, _strip);
-            // With a built-in player at the controls the mouse and keys are left alone, so the
-            // two never fight over the same input.
-            if (beforeFrame is null)
+            var wasPaused = _focus.IsPaused;
+            if (!_focus.Update(world, Raylib.IsWindowFocused()))
             {
-                Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
-            }
-            else
-            {
-                beforeFrame();
+                _pausedSeconds += Raylib.GetFrameTime();
             }
 
-            world.Frame(Raylib.GetFrameTime(), Raylib.GetTime());
+            if (wasPaused != _focus.IsPaused)
+            {
+                Raylib.SetTargetFPS(_focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond);
+            }
+
+            // With a built-in player at the controls the mouse and keys are left alone, so the
+            // two never fight over the same input. Held still, nothing is read or stepped.
+            if (!_focus.IsPaused)
+            {
+                if (beforeFrame is null)
+                {
+                    Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
+                }
+                else
+                {
+                    beforeFrame();
+                }
+
+                world.Frame(Raylib.GetFrameTime(), Raylib.GetTime() - _pausedSeconds);
+            }
+
             n++;
 
             DrawFrame(world);
@@ -96,7 +129,7 @@ internal sealed class WindowRunner : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 Directory.CreateDirectory(_screenshotFolder);
-                SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss}.png"), world);
+                SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png"), world);
             }
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -141,6 +174,11 @@ internal sealed class WindowRunner : IDisposable
         _scene.Draw(world, _options.Width, _options.Height);
         Overlay.Draw(world);
         Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
+        if (_focus.IsPaused)
+        {
+            PauseVeil.Draw(_options.Width, _options.Height);
+        }
+
         if (_drawingDirect)
         {
             // Flushed so a screenshot taken before the present sees the whole frame.

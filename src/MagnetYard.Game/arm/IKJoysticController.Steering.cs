@@ -42,7 +42,7 @@ public sealed partial class IKJoysticController
         else if (p.Y < top)
         {
             // Below its top: the zone's side is a wall.
-            c.X = MathUtil.Clamp(c.X, limitMinX, limitMaxX);
+            c.X = MathUtil.Clamp(c.X, MathF.Min(limitMinX + zoneWallClearance, limitMaxX), limitMaxX);
         }
         else
         {
@@ -67,7 +67,7 @@ public sealed partial class IKJoysticController
                 var target = movedObject.Transform;
                 var p = target.Position;
                 var c = ApplyZoneLimits(MotionStep(dt), p);
-                c.Y = MathUtil.Clamp(c.Y, -3f, 500f);
+                c.Y = MathUtil.Clamp(c.Y, lowestTargetY, 500f);
                 var e = centerPosition.Position;
                 var r = Vector3.Distance(c, e);
                 if (r <= armLenght)

@@ -86,6 +86,12 @@ public sealed partial class IKJoysticController : Behaviour
     /// <summary>Its world y is the top of the raised zone.</summary>
     public Transform referanceLimitYTransform = null!;
 
+    /// <summary>Lowest the target may go; the yard sets it so the magnet's head stops on the floor.</summary>
+    public float lowestTargetY = -3f;
+
+    /// <summary>Kept between the target and the raised zone's side, so the head's rim stays out of the zone.</summary>
+    public float zoneWallClearance;
+
     public float upgradedSpeedMultipier = 1f;
     public bool isShopStage = true;
     public bool isMagnetStage;

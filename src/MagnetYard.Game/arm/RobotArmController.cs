@@ -19,7 +19,14 @@ namespace MagnetYard.Game.Arm;
 public sealed partial class RobotArmController : Behaviour
 {
     /// <summary>Where the magnet hangs below the arm's last joint.</summary>
-    public static readonly Vector3 MagnetHang = new(0f, -0.186f, 0f);
+    public static readonly Vector3 MagnetHang = new(0f, -0.186f - MagnetHeadLift, 0f);
+
+    /// <summary>
+    /// How far the magnet's head sits above the magnet's own point. The magnet feels only what
+    /// lies above that point, so the point hangs this far under the head's centre: a head resting
+    /// on the ground then reaches the scrap lying beside it.
+    /// </summary>
+    public const float MagnetHeadLift = 0.55f;
 
     private const float LightningSeconds = 0.75f;
     private const int GuidedArmLevel = 4;

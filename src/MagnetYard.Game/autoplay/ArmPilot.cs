@@ -14,7 +14,7 @@ namespace MagnetYard.Game.Autoplay;
 public sealed class ArmPilot
 {
     /// <summary>Height the load is carried at, clear of the heap and the zone's raised edge.</summary>
-    public const float CarryHeight = 5f;
+    public const float CarryHeight = 6.8f;
 
     /// <summary>Past this x the magnet is over the grinder's mouth.</summary>
     public const float GrinderX = -9.8f;
@@ -32,8 +32,13 @@ public sealed class ArmPilot
     private Phase _phase = Phase.Plan;
     private int _phaseFrames;
     private float _sweepY;
+    private readonly HumanPace? _pace;
 
-    public ArmPilot(InputState input) => _input = input ?? throw new ArgumentNullException(nameof(input));
+    public ArmPilot(InputState input, HumanPace? pace = null)
+    {
+        _input = input ?? throw new ArgumentNullException(nameof(input));
+        _pace = pace;
+    }
 
     private enum Phase
     {
@@ -61,7 +66,7 @@ public sealed class ArmPilot
         ArgumentNullException.ThrowIfNull(magnet);
         ArgumentNullException.ThrowIfNull(scrap);
         var at = arm.movedObject.Transform.Position;
-        var left = arm.limitMinX + 0.05f;
+        var left = MathF.Min(arm.limitMinX + arm.zoneWallClearance, arm.limitMaxX) + 0.05f;
         var right = arm.limitMaxX - 0.05f;
         _phaseFrames++;
         WantsHome = _phase == Phase.Done && (_phaseFrames > SettleTimeout || !Falling(scrap));
@@ -75,7 +80,7 @@ public sealed class ArmPilot
                 }
                 else if (_survey.Find(scrap, magnet.magnetPowerStage, GrinderX + 1f, arm) is { } lowest)
                 {
-                    _sweepY = MathF.Max(MathF.Max(lowest - UnderScrap, LowestTarget), Reach.Lowest(arm, right) + 0.15f);
+                    _sweepY = MathF.Max(MathF.Max(lowest - UnderScrap, MathF.Max(LowestTarget, arm.lowestTargetY + 0.05f)), Reach.Lowest(arm, right) + 0.15f);
                     Enter(Phase.Approach);
                 }
                 else
@@ -163,7 +168,7 @@ public sealed class ArmPilot
         {
             Enter(next);
         }
-        else if (_phaseFrames > PhaseTimeout)
+        else if (_phaseFrames > PhaseTimeout * (_pace?.Slowdown ?? 1))
         {
             Enter(_phase is Phase.Carry or Phase.Drop ? Phase.Plan : Phase.Rise);
         }
@@ -177,6 +182,11 @@ public sealed class ArmPilot
 
     private void Hold(int x, int y)
     {
+        if (_pace is not null && (x != 0 || y != 0) && !_pace.Holds(_phaseFrames))
+        {
+            x = y = 0;
+        }
+
         _input.SetKeyState(Key.LeftArrow, x < 0);
         _input.SetKeyState(Key.RightArrow, x > 0);
         _input.SetKeyState(Key.DownArrow, y < 0);

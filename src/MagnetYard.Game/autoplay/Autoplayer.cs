@@ -27,16 +27,18 @@ public sealed class Autoplayer
     private IKJoysticController? _steering;
     private List<MetalObject> _scrap = [];
     private int _sinceTap;
+    private readonly int _tapInterval;
 
     /// <summary>How many looks round the settings and the skins the player has taken.</summary>
     public int Tours => _tour.Tours;
 
-    public Autoplayer(World world)
+    public Autoplayer(World world, HumanPace? pace = null)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _presser = new ButtonPresser(world.Input);
-        _pilot = new ArmPilot(world.Input);
+        _pilot = new ArmPilot(world.Input, pace);
         _offers = new OfferTaker(world, _presser);
+        _tapInterval = pace?.TapInterval ?? TapInterval;
     }
 
     /// <summary>Writes this frame's input. Call once per frame, before the world steps it.</summary>
@@ -124,7 +126,7 @@ public sealed class Autoplayer
 
     private bool Tap(GameObject? button)
     {
-        if (button is null || !button.ActiveInHierarchy || _sinceTap < TapInterval)
+        if (button is null || !button.ActiveInHierarchy || _sinceTap < _tapInterval)
         {
             return false;
         }

@@ -36,12 +36,26 @@ internal static class ArmBuilder
     /// <summary>Top of the raised zone the grinder stands on.</summary>
     public const float ZoneTop = 4f;
 
+    /// <summary>The grinder and its mouth stand 1.45 high on the raised zone; the rest keeps a load hanging under the head clear of it.</summary>
+    public const float GrinderHeight = 2.3f;
+
+    /// <summary>From the arm's last joint down to the bottom of the magnet's head.</summary>
+    private const float HeadUnderJoint = 0.436f;
+
+    private const float FloorClearance = 0.03f;
+
+    /// <summary>The magnet stage's view: its centre's x and its orthographic half-height.</summary>
+    private const float ViewX = -6.6f;
+    private const float MagnetStageView = 10.7f;
+    private const float HeadRadius = 1f;
+
     /// <summary>Reach of each variant, shortest first: the radii the steering takes from the length index.</summary>
     private static readonly float[] Reaches = [5.8f, 7.65f, 9.75f, 11.5f, 13.55f, 15.5f, 17.5f, 17.5f];
 
     private static readonly Color ArmColor = new(0.96f, 0.66f, 0.12f);
     private static readonly Color JointColor = new(0.2f, 0.22f, 0.26f);
     private static readonly Color LastArmColor = new(0.85f, 0.3f, 0.12f);
+    private static readonly Color ArrowColor = new(1f, 0.86f, 0.1f);
 
     public static IKJoysticController Build(World world, UIManager ui, UpgradeManager ledger, ElectroMagnet magnet, GameObject camera)
     {
@@ -51,7 +65,8 @@ internal static class ArmBuilder
         var centre = new GameObject(world, "Arm base");
         centre.Transform.Position = BasePosition;
         var zoneTop = new GameObject(world, "Raised zone top");
-        zoneTop.Transform.Position = new Vector3(-9.5f, ZoneTop, GameSceneBuilder.PlayDepth);
+        // The steering's zone top is the grinder's top, so the head passes over the machine, never into it.
+        zoneTop.Transform.Position = new Vector3(-9.5f, ZoneTop + GrinderHeight, GameSceneBuilder.PlayDepth);
         var rest = new GameObject(world, "Magnet rest point");
         rest.Transform.Position = RestPosition;
         magnet.IKTargetReferanceTransform = rest.Transform;
@@ -96,6 +111,8 @@ internal static class ArmBuilder
             s.moveType = MoveType.Vertical;
             s.limitMaxY = 30f;
             s.referanceLimitYTransform = zoneTop.Transform;
+            s.lowestTargetY = HeadUnderJoint + FloorClearance;
+            s.zoneWallClearance = HeadRadius;
             s.fillSlider = fuelBar;
             s.magnetFuelMaxCapacity = 60f;
             s.upgradeManager = ledger;
@@ -107,19 +124,41 @@ internal static class ArmBuilder
     }
 
     /// <summary>The tutorial arrow beside the magnet: it points at the scrap, then at the grinder.</summary>
-    public static ArrowRotation BuildHintArrow(World world, Transform armTarget, Transform grinderFall)
+    public static ArrowRotation BuildHintArrow(World world, Transform armTarget, Transform grinderFall, ElectroMagnet? magnet = null)
     {
         var rider = new GameObject(world, "Hint arrow holder");
         rider.AddComponent<FollowTarget>(f => f.target = armTarget);
         var scrap = new GameObject(world, "Hint scrap point");
         scrap.Transform.Position = new Vector3(-4.5f, 1f, GameSceneBuilder.PlayDepth);
-        var arrow = MeshObject.Create(world, "Hint arrow", MeshLibrary.Shared.Cone(0.35f, 0.9f), Vector3.Zero, new Color(1f, 0.9f, 0.2f), rider.Transform);
+        // A fat arrow: a cone head on a short shaft, bright against the yard.
+        var meshes = MeshLibrary.Shared;
+        var arrow = MeshObject.Create(world, "Hint arrow", meshes.Cone(0.5f, 0.9f), Vector3.Zero, ArrowColor, rider.Transform);
         arrow.Transform.LocalPosition = new Vector3(1.4f, 1.2f, -0.6f);
-        return arrow.AddComponent<ArrowRotation>(a =>
+        var shaft = MeshObject.Create(world, "Hint arrow shaft", meshes.Cylinder(0.17f, 0.9f), Vector3.Zero, ArrowColor, arrow.Transform);
+        shaft.Transform.LocalPosition = new Vector3(0f, -0.7f, 0f);
+        var rotation = arrow.AddComponent<ArrowRotation>(a =>
         {
             a.target1 = scrap.Transform;
             a.target2 = grinderFall;
         });
+
+        var caption = new GameObject(world, "Drop here caption");
+        // Over the mouth, a little to its right so the whole line stays in the view.
+        caption.Transform.Position = grinderFall.Position + new Vector3(0.8f, 2.6f, -2f);
+        var text = caption.AddComponent<WorldText>(t =>
+        {
+            t.Value = string.Empty;
+            t.Size = 0.85f;
+            t.Bold = true;
+            t.Color = ArrowColor;
+        });
+        caption.AddComponent<DropHereCaption>(d =>
+        {
+            d.arrow = rotation;
+            d.text = text;
+            d.magnet = magnet;
+        });
+        return rotation;
     }
 
     private static GameObject BuildVariant(World world, int index)
@@ -172,7 +211,8 @@ internal static class ArmBuilder
 
     private static Image BuildFuelBar(World world)
     {
-        var canvas = UiBuilder.CreateCanvas(world, "Fuel canvas", sortOrder: 1);
+        // Under the game canvas, so the settings panel opens over it.
+        var canvas = UiBuilder.CreateCanvas(world, "Fuel canvas", sortOrder: 0);
         // Under the progress bar at the top, clear of the shop's buttons along the bottom.
         var frame = UiKit.Panel(canvas.Transform, "Fuel bar", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(640f, 56f), UiKit.PanelColor);
         frame.RaycastTarget = false;
@@ -190,8 +230,8 @@ internal static class ArmBuilder
         const float distance = 40f;
         var lift = distance * MathF.Tan(pitch * MathUtil.Deg2Rad);
         var start = RestPosition;
-        camera.Transform.SetPositionAndRotation(new Vector3(MathF.Max(start.X, -9f), start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
-        camera.GetComponent<Camera>()?.OrthographicSize = 9.04f;
+        camera.Transform.SetPositionAndRotation(new Vector3(ViewX, start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
+        camera.GetComponent<Camera>()?.OrthographicSize = MagnetStageView;
 
         // Zoomed out, with the yard above the shop's buttons.
         var viewpoint = new GameObject(world, "Shop viewpoint");
@@ -203,6 +243,14 @@ internal static class ArmBuilder
             c.moveType = MoveType.Vertical;
             c.smoothTime = 2f;
             c.maxDistanceFromMagnet = 1.5f;
+
+            // The target never leaves x −11.8 to −1.75: one wide, still view holds the grinder, the
+            // whole heap and the arm, and it rises a little with a high load but never sinks
+            // under its resting height, where half the picture would be bare ground.
+            c.camOrthSizeInMagnetStage = MagnetStageView;
+            c.limitMinX = c.limitMaxX = ViewX;
+            c.limitMinY = start.Y + lift;
+            c.limitMaxY = start.Y + lift + 2f;
         });
     }
 

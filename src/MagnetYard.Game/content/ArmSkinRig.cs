@@ -16,7 +16,9 @@ internal static class ArmSkinRig
 
     public static List<SkinDresser> Rig(IEnumerable<GameObject> variants, GameObject station, GameObject magnet)
     {
-        var dressers = new List<SkinDresser> { Single(station, SkinType.magnetBase), Single(magnet, SkinType.magnetMain) };
+        // The magnet's body is its head, which hangs over the magnet's point.
+        var body = magnet.Transform.Find(MagnetBuilder.HeadName)?.GameObject ?? magnet;
+        var dressers = new List<SkinDresser> { Single(station, SkinType.magnetBase), Single(body, SkinType.magnetMain) };
         foreach (var variant in variants)
         {
             var dresser = variant.AddComponent<SkinDresser>();

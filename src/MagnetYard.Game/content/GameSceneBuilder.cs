@@ -68,7 +68,7 @@ internal static class GameSceneBuilder
         var steering = ArmBuilder.Build(world, ui, ledger, magnet, camera);
 
         // The arrow rides on the arm's target, so it comes after the arm; the magnet wakes with the scene and finds it set.
-        var arrow = ArmBuilder.BuildHintArrow(world, steering.movedObject.Transform, fall.Transform);
+        var arrow = ArmBuilder.BuildHintArrow(world, steering.movedObject.Transform, fall.Transform, magnet);
         magnet.arrowRot = arrow;
 
         var bonus = guided ? null : content.Bonus.TakeDue(world.Settings);

@@ -6,6 +6,9 @@ public sealed record GameSceneOptions
     /// <summary>The game scenes carry the level painter (keys 1 to 5, T, mouse, Ctrl+S).</summary>
     public bool Editor { get; init; }
 
+    /// <summary>Space and P answer as the developer shortcuts; off in a player's game.</summary>
+    public bool DeveloperKeys { get; init; }
+
     /// <summary>How long the local mediation stand-in takes to report ready, in real milliseconds.</summary>
     public int MediationReadyDelayMs { get; init; } = Services.LocalMediationSdk.DefaultReadyDelayMs;
 

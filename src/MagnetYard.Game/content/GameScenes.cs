@@ -11,6 +11,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
         options ??= new GameSceneOptions();
+        world.State<DeveloperKeys>().Enabled = options.DeveloperKeys;
         world.Scenes.Register(SceneIndices.StartUp, "Start-up", w => StartUpSceneBuilder.Build(w, content, options));
         world.Scenes.Register(SceneIndices.Game, "Game", w => GameSceneBuilder.Build(w, content, options, guided: false));
         world.Scenes.Register(SceneIndices.GuidedLevel, "Guided first level", w => GameSceneBuilder.Build(w, content, options, guided: true));

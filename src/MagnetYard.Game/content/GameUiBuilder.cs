@@ -37,6 +37,7 @@ internal static class GameUiBuilder
         BuildPanels(canvas, ui);
         BuildWorldObjects(world, ui);
         CoinStream.Build(canvas, ledger._moneyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        ui.GameObject.AddComponent<SettingsPause>(p => p.ui = ui);
         return ui;
     }
 
@@ -80,20 +81,20 @@ internal static class GameUiBuilder
         ui.backButton = UiKit.Hidden(home.GameObject);
         ui.homeButtonExclamation = UiKit.Hidden(UiKit.Panel(home.Transform, "Exclamation", new Vector2(1f, 1f), Vector2.Zero, new Vector2(60f, 60f), new Color(0.9f, 0.2f, 0.2f), ImageShape.Circle).GameObject);
         ui.homeTutorial = UiKit.Hidden(UiKit.Panel(canvas, "Home tutorial", new Vector2(0f, 0f), new Vector2(250f, 420f), new Vector2(90f, 90f), Color.White, ImageShape.Circle).GameObject);
-        ui.tutHand = UiKit.Hidden(UiKit.Panel(canvas, "Tutorial hand", Centre, new Vector2(0f, -500f), new Vector2(110f, 110f), Color.White, ImageShape.Circle).GameObject);
+        ui.tutHand = TutorialHandLook.Build(canvas);
 
         ui.fuelWarning = UiKit.Hidden(UiKit.Label(canvas, "Fuel warning", "LOW FUEL", 64f, Centre, new Vector2(0f, 560f), new Vector2(600f, 90f), bold: true).GameObject);
         ui.refillRW = UiKit.Hidden(UiKit.Button(canvas, "Refill fuel", "REFILL", new Vector2(1f, 0f), new Vector2(-150f, 300f), new Vector2(220f, 140f), () => { }).GameObject);
         var slider = UiBuilder.CreateImage(canvas, "Fuel forecast", new Color(0.95f, 0.5f, 0.1f, 0.8f), ImageShape.RoundedRectangle);
         slider.RaycastTarget = false;
-        slider.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(600f, 30f));
+        slider.RectTransform.Place(Top, new Vector2(0f, -372f), new Vector2(640f, 16f));
         ui.predictFuelSlider = slider;
         ui.fullText = UiKit.Hidden(UiKit.Label(canvas, "Full", "MAGNET FULL", 56f, Centre, new Vector2(0f, 440f), new Vector2(600f, 80f), bold: true).GameObject);
         ui.dropHereText = UiKit.Hidden(UiKit.Label(canvas, "Drop here", "DROP HERE", 56f, Centre, new Vector2(300f, 200f), new Vector2(400f, 80f), bold: true).GameObject);
         ui.pullNailsText = UiKit.Hidden(UiKit.Label(canvas, "Pull nails", "PULL THE NAILS", 56f, Centre, new Vector2(0f, 320f), new Vector2(700f, 80f), bold: true).GameObject);
         ui.dropZone = UiKit.Hidden(UiKit.Panel(canvas, "Drop zone", Centre, new Vector2(300f, 100f), new Vector2(260f, 260f), new Color(0.3f, 0.85f, 0.4f, 0.35f), ImageShape.Circle).GameObject);
 
-        var nose = UiKit.Panel(canvas, "Boost gauge", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(50f, 400f), UiKit.PanelColor);
+        var nose = UiKit.Panel(canvas, "Boost gauge", new Vector2(1f, 0.5f), new Vector2(-70f, -180f), new Vector2(50f, 400f), UiKit.PanelColor);
         ui.noseHolder = UiKit.Hidden(nose.GameObject);
         var noseFill = UiBuilder.CreateImage(nose.Transform, "Boost fill", new Color(0.3f, 0.7f, 1f), ImageShape.RoundedRectangle);
         noseFill.RaycastTarget = false;
@@ -119,9 +120,10 @@ internal static class GameUiBuilder
         ui.earnedMoneyAnimation = UiKit.Hidden(earned.GameObject);
         ui.earnedMoneyText = UiKit.Fill(earned.Transform, "Earned money text", "You have earned 0$", 48f, bold: true);
 
-        var complete = UiKit.Panel(canvas, "Stage complete", Centre, new Vector2(0f, 300f), new Vector2(900f, 200f), new Color(0.98f, 0.7f, 0.16f, 0.95f));
+        var complete = UiKit.Panel(canvas, "Stage complete", Centre, new Vector2(0f, 300f), new Vector2(820f, 300f), new Color(0.98f, 0.7f, 0.16f, 0.95f));
         ui.stageComplete = UiKit.Hidden(complete.GameObject);
         UiKit.Fill(complete.Transform, "Stage complete text", "LEVEL COMPLETE", 84f, bold: true).Color = UiKit.TextDark;
+        LevelCompleteLook.Build(complete);
 
         var reward = UiKit.Panel(canvas, "Level end reward", Centre, Vector2.Zero, new Vector2(860f, 600f), UiKit.PanelColor);
         ui.levelEndRewardedPopup = UiKit.Hidden(reward.GameObject);

@@ -27,15 +27,23 @@ internal static class MagnetBuilder
 
     private static readonly float GoldenAngle = MathF.PI * (3f - MathF.Sqrt(5f));
 
+    /// <summary>The child that carries the magnet's body mesh.</summary>
+    public const string HeadName = "Magnet head";
+
     public static ElectroMagnet Build(World world, Vector3 position, UIManager ui, Transform fall)
     {
-        var go = MeshObject.Create(world, "Magnet", MeshLibrary.Shared.Cylinder(1f, 0.5f, 20), position, new Color(0.85f, 0.2f, 0.18f));
-        go.Tag = Tags.Magnet;
+        // The magnet's point hangs under its head (see the arm's hang): the head, its field, its
+        // load and its bursts sit on the head; the attraction stays the magnet's own.
+        var go = new GameObject(world, "Magnet") { Tag = Tags.Magnet };
+        go.Transform.Position = position;
+        var head = MeshObject.Create(world, HeadName, MeshLibrary.Shared.Cylinder(1f, 0.5f, 20), position, new Color(0.85f, 0.2f, 0.18f), go.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, Arm.RobotArmController.MagnetHeadLift, 0f);
 
         // A trigger, so the zones see the head without the head shoving dropped scrap about.
         go.AddComponent<SphereCollider>(c =>
         {
             c.Radius = 1f;
+            c.Center = new Vector3(0f, Arm.RobotArmController.MagnetHeadLift, 0f);
             c.IsTrigger = true;
         });
 
@@ -46,7 +54,7 @@ internal static class MagnetBuilder
         // The home point the idle arm drifts back to: where the magnet starts, not on the magnet itself.
         var rest = new GameObject(world, "Magnet rest point");
         rest.Transform.Position = position;
-        var effect = MagnetFieldLook.Field(world, go.Transform);
+        var effect = MagnetFieldLook.Field(world, head.Transform);
 
         var capacity = (TopSizeLevel * 35) + 110;
         var slots = Slots(world, go.Transform, capacity);
@@ -57,8 +65,8 @@ internal static class MagnetBuilder
             effects[n].GameObject.SetActive(false);
         }
 
-        var power = MagnetFieldLook.Burst(world, "Power burst", go.Transform, new Color(1f, 0.55f, 0.15f), SoundBank.PowerUp);
-        var size = MagnetFieldLook.Burst(world, "Size burst", go.Transform, new Color(0.45f, 1f, 0.6f), SoundBank.SizeUp);
+        var power = MagnetFieldLook.Burst(world, "Power burst", head.Transform, new Color(1f, 0.55f, 0.15f), SoundBank.PowerUp);
+        var size = MagnetFieldLook.Burst(world, "Size burst", head.Transform, new Color(0.45f, 1f, 0.6f), SoundBank.SizeUp);
         var audio = go.AddComponent<AudioSource>(a => a.Volume = 0.8f);
 
         var magnet = go.AddComponent<ElectroMagnet>(m =>

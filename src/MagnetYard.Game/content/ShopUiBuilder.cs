@@ -42,12 +42,13 @@ internal static class ShopUiBuilder
         (ui.fuelUpgradeGrey, ledger.FuelUpgradeMoneyText, ui.fuelUpgradeCountText, ui.fuelDiscountValue) = fuel.Parts;
         BuildPowerMarkers(power.Button.Transform, ui, ledger, levelCount);
 
-        ui.powerHandTutorial = Pointer(holder.Transform, "Power hand", new Vector2(-130f, 300f));
-        ui.powerTutorial = Pointer(holder.Transform, "Power tutorial", new Vector2(-130f, 620f));
-        ui.sizeTutorial = Pointer(holder.Transform, "Size tutorial", new Vector2(-390f, 620f));
-        ui.upgradeHand = Pointer(holder.Transform, "Upgrade hand", new Vector2(-390f, 300f));
+        ui.powerHandTutorial = Pointer(holder.Transform, "Power hand", new Vector2(-130f, 770f));
+        ui.powerTutorial = Pointer(holder.Transform, "Power tutorial", new Vector2(-130f, 770f));
+        ui.sizeTutorial = Pointer(holder.Transform, "Size tutorial", new Vector2(-390f, 770f));
+        ui.upgradeHand = Pointer(holder.Transform, "Upgrade hand", new Vector2(-390f, 770f));
 
         BuildLastingUpgrades(holder.Transform, ui, ledger);
+        ShopLevelLabel.Build(holder.Transform);
         SkinUiBuilder.Build(holder.Transform, ui);
 
         UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 130f), new Vector2(520f, 150f),

@@ -28,6 +28,8 @@ public sealed partial class UpgradeManager
     public void CheckIfPricesEnoughToGreen()
     {
         uiManager.UpdateUpgradeCounts();
+        powerMax = PowerAtTop;
+        magnetPowerUpgradeValueText.Value = MoneyFormat.PriceLabel(PowerUpgradeMoney, powerMax);
         var money = Money;
         Cover(uiManager.lenghtUpgradeGrey, money, ArmLenghtUpgradeMoney, lenghtMax);
         Cover(uiManager.fuelUpgradeGrey, money, FuelUpgradeMoney, fuelMax);
@@ -51,7 +53,7 @@ public sealed partial class UpgradeManager
         Badge(uiManager.lenghtDiscountValue.GameObject)?.SetActive(false);
     }
 
-    // Money equal to the price buys the upgrade, so it lifts the cover too.
+    // The cover shows exactly where the purchase would be refused: money equal to the price buys.
     private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(money < price || atMaximum);
 
     private static GameObject? Badge(GameObject valueText) => valueText.Transform.Parent?.GameObject;

@@ -29,10 +29,7 @@ public sealed partial class UpgradeManager
 
                 break;
             case "Power":
-                if (LevelPowerCount() - 1 < k)
-                {
-                    powerMax = true;
-                }
+                powerMax = GameManager.Instance is not null && LevelPowerCount() - 1 < k;
 
                 if (k is >= 1 and <= 4)
                 {
@@ -75,8 +72,12 @@ public sealed partial class UpgradeManager
         magnetSizeUpgradeValueText.Value = MoneyFormat.PriceLabel(SizeUpgradeMoney, sizeMax);
         ArmLenghtUpgradeMoneyText.Value = MoneyFormat.PriceLabel(ArmLenghtUpgradeMoney, lenghtMax);
         FuelUpgradeMoneyText.Value = MoneyFormat.PriceLabel(FuelUpgradeMoney, fuelMax);
+        powerMax = PowerAtTop;
         magnetPowerUpgradeValueText.Value = MoneyFormat.PriceLabel(PowerUpgradeMoney, powerMax);
     }
+
+    /// <summary>The level has no power level left to buy: the purchase's own refusal, so MAX shows only where it is true.</summary>
+    private bool PowerAtTop => GameManager.Instance is not null && UpgradeCountPower > LevelPowerCount() - 1;
 
     /// <summary>Recolours the object kinds the stored power count has unlocked: kinds 1 to min(count, 4).</summary>
     public void CheckIfColorsAreOpen()

@@ -111,7 +111,7 @@ public sealed partial class UpgradeManager : Behaviour
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.P))
+        if (DeveloperKeys.On(World) && World.Input.GetKeyDown(Key.P))
         {
             Money = DeveloperMoney;
         }

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// </summary>
     public void GetLevel()
     {
-        Log.Warning("SceneRemote_____" + Text(Store.GetInt(StoredKeys.LevelAB)));
+        Log.Info("SceneRemote_____" + Text(Store.GetInt(StoredKeys.LevelAB)));
         var list = Store.GetInt(StoredKeys.LevelAB) == 1 ? 1 : 0;
         if (list >= levelSettings.Count)
         {

@@ -68,7 +68,7 @@ public sealed partial class GameManager
             uIManager.pullNailsText.SetActive(false);
         }
 
-        if (World.Input.GetKeyDown(Key.Space))
+        if (DeveloperKeys.On(World) && World.Input.GetKeyDown(Key.Space))
         {
             StartNextLevel();
         }

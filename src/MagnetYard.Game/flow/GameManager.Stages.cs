@@ -51,6 +51,7 @@ public sealed partial class GameManager
         onShopStage = false;
         prevMoney = upgradeManager.Money;
         Parent(ui.backPanelMoney.GameObject)?.SetActive(false);
+        ui.miniTransitionPanel.SetActive(false);
         if (Store.GetInt(StoredKeys.OnlyOnceAtGameStart) == 0)
         {
             ui.tutHand.SetActive(true);
@@ -106,14 +107,14 @@ public sealed partial class GameManager
 
         stageCurrentMoney = upgradeManager.Money - prevMoney;
         ui.miniTranstionPanelMoney.Value = MoneyFormat.StageMoney(stageCurrentMoney);
-        ui.backPanelMoney.Value = "+" + upgradeManager._moneyText.Value;
+        ui.backPanelMoney.Value = MoneyFormat.StageMoney(stageCurrentMoney);
         HideLevelUnlockMarkers();
 
         upgradeManager.ClearNumericItems();
         upgradeManager.DiscountUIStatements();
         if (isBack)
         {
-            Parent(ui.backPanelMoney.GameObject)?.SetActive(true);
+            // One money message at a time: the stage's takings first, then the earned panel in its place.
             ui.miniTransitionPanel.SetActive(true);
             IKJoysticController.outFuelCounter++;
             Initialize.instance?.LevelStartWithAttempts();
@@ -162,7 +163,8 @@ public sealed partial class GameManager
         if (onShopStage)
         {
             ui.joystickCanvas.SetActive(false);
-            ui.earnedMoneyText.Value = "You have earned " + upgradeManager.Money.ToString(CultureInfo.InvariantCulture) + "$";
+            ui.miniTransitionPanel.SetActive(false);
+            ui.earnedMoneyText.Value = "You have earned " + MathF.Round(stageCurrentMoney).ToString(CultureInfo.InvariantCulture) + "$";
             ui.earnedMoneyAnimation.SetActive(true);
             StartRoutine(CloseSelf(ui.earnedMoneyAnimation, 25f), nameof(CloseSelf));
         }

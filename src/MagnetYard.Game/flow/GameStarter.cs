@@ -40,12 +40,12 @@ public sealed class GameStarter : Behaviour
         AB = 0;
         var bucketId = RemoteConfig.LoadRemoteData<string>("BucketID") ?? string.Empty;
         AnalyticsSdk.Instance?.SetUserAttribute("BucketID", bucketId);
-        Log.Warning("FirstRemoteValue_____" + Text(AB));
+        Log.Info("FirstRemoteValue_____" + Text(AB));
         World.Settings.SetInt(StoredKeys.LevelAB, AB);
         yield return Wait.Seconds(1f);
         World.Settings.SetInt(StoredKeys.LevelAB, AB);
         yield return Wait.Seconds(1f);
-        Log.Warning("AfterRemoteValue_____" + Text(AB));
+        Log.Info("AfterRemoteValue_____" + Text(AB));
 
         // The stored level index is not read on this path; levelIndex is still its default.
         World.Scenes.LoadSceneAsync(LevelRules.SceneFor(AB, levelIndex));
@@ -99,16 +99,16 @@ public sealed class GameStarter : Behaviour
         {
             if (levelIndex == 1)
             {
-                Log.Warning("ElseRemoteLevelIndex 1  " + Text(bucket));
+                Log.Info("ElseRemoteLevelIndex 1  " + Text(bucket));
             }
             else
             {
-                Log.Warning("ElseInElseRemote  " + Text(bucket));
+                Log.Info("ElseInElseRemote  " + Text(bucket));
             }
         }
         else
         {
-            Log.Warning("FirstIfRemoteValues    " + Text(bucket));
+            Log.Info("FirstIfRemoteValues    " + Text(bucket));
         }
 
         World.Scenes.LoadSceneAsync(LevelRules.SceneFor(bucket, levelIndex));

@@ -16,6 +16,7 @@ public sealed partial class DestroyNails
     /// <summary>Where a number starts, below the grinder's centre; x is the grinder's own tiny offset.</summary>
     private const float NumberStartX = -5.4284355e-13f;
     private const float NumberStartY = -1.02f;
+    private const float NumberFrontZ = -1.6f;
 
     /// <summary>The money an object of <paramref name="valueClass"/> pays, or null for a class that pays nothing.</summary>
     public static int? PayoutOf(int valueClass) =>
@@ -137,7 +138,8 @@ public sealed partial class DestroyNails
         tweens.Kill(t);
         sprite.GameObject.SetActive(true);
         Fade(sprite, 1f, times.FadeIn, 0f);
-        t.LocalPosition = new Vector3(NumberStartX, NumberStartY, World.Random.Range(-1f, 1.47f));
+        // Spread across the mouth and on the near side, so a run of grinds reads as separate numbers in front of the grinder.
+        t.LocalPosition = new Vector3(NumberStartX + World.Random.Range(-1.1f, 1.1f), NumberStartY, NumberFrontZ);
         tweens.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, World.Random.Range(2f, 3f), times.Rise)
             .SetTarget(t)
             .OnComplete(() => sprite.GameObject.SetActive(false));

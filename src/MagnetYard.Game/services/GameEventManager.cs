@@ -15,7 +15,7 @@ public sealed class GameEventManager : Behaviour
     {
         var text = Summary(type, attempt, level);
         AnalyticsSdk.Instance?.CustomEvent("All_Upgrades", text);
-        Log.Warning(text);
+        Log.Info(text);
     }
 
     public void RewardBBEvents(string type, int attempt, int level) => AnalyticsSdk.Instance?.CustomEvent("All_Rewards", Summary(type, attempt, level));

@@ -115,7 +115,7 @@ public sealed partial class UIManager
         }
 
         var privacy = Initialize.instance?.isPrivacyButtonEnable ?? false;
-        Log.Warning(privacy.ToString());
+        Log.Info(privacy.ToString());
         privacyButton.SetActive(privacy);
         settingsOpened = true;
         settings.Play("SettingsOn");

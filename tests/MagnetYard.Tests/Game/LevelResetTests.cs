@@ -1,5 +1,6 @@
 using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
@@ -36,7 +37,7 @@ public sealed class LevelResetTests
     [Fact]
     public void LevelEnd_DeletesExactlyThePerLevelKeys()
     {
-        using var run = new GameRun(store => SeedEverything(store, 0, 2), startScene: SceneIndices.Game);
+        using var run = new GameRun(store => SeedEverything(store, 0, 2), new GameSceneOptions { DeveloperKeys = true }, SceneIndices.Game);
         var untouched = StoredKeys.GuidedResetKeys.Except(StoredKeys.LevelResetKeys).Concat(LastingKeys).ToArray();
 
         run.World.Input.SetKeyState(Key.Space, true);

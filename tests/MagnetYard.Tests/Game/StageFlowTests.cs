@@ -23,6 +23,31 @@ public sealed class StageFlowTests
         Assert.True(manager.uIManager.shopStageUIObjectsHolder.ActiveSelf);
     }
 
+    [Fact]
+    public void Home_ShowsWhatTheStageEarned_OneMessageAtATime_AndEachCloses()
+    {
+        using var run = StartLevel(level: 2);
+        var manager = GameManager.Instance!;
+        var ui = manager.uIManager;
+        var magnet = manager.MagnetStageCaller(false);
+        Assert.True(run.StepUntil(() => magnet.IsCompletedSuccessfully, maxSeconds: 2f));
+        manager.upgradeManager.Money += 314f;
+
+        var shop = manager.ShopStageCaller(true);
+        var most = 0;
+        run.StepUntil(() =>
+        {
+            var shown = (ui.miniTransitionPanel.ActiveSelf ? 1 : 0) + (ui.backPanelMoney.Transform.Parent!.GameObject.ActiveSelf ? 1 : 0) + (ui.earnedMoneyAnimation.ActiveSelf ? 1 : 0);
+            most = Math.Max(most, shown);
+            return shop.IsCompletedSuccessfully;
+        }, maxSeconds: 3f);
+
+        Assert.Equal(1, most);
+        Assert.Equal("You have earned 314$", ui.earnedMoneyText.Value);
+        Assert.False(ui.miniTransitionPanel.ActiveSelf);
+        Assert.True(run.StepUntil(() => !ui.earnedMoneyAnimation.ActiveSelf, maxSeconds: 30f));
+    }
+
     private static GameRun StartLevel(int level)
     {
         var run = new GameRun(store =>

@@ -1,4 +1,5 @@
 using MagnetYard.Engine.Input;
+using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
@@ -53,11 +54,12 @@ public sealed class BonusRoundTests
         {
             store.SetInt(StoredKeys.LevelAB, bucket);
             store.SetInt(StoredKeys.LevelIndex, level);
-        }, startScene: SceneIndices.Game);
+        }, new GameSceneOptions { DeveloperKeys = true }, startScene: SceneIndices.Game);
         run.World.Step();
         return run;
     }
 
+    // Space, the developer key, ends the level.
     private static void EndLevel(GameRun run)
     {
         run.World.Input.SetKeyState(Key.Space, true);

@@ -43,7 +43,7 @@ public sealed class SkinListTests
         var dressed = arm.skinDressers.Select(d => d.GameObject).ToHashSet();
 
         Assert.All(arm.robotArmPrefabs, v => Assert.Contains(v, dressed));
-        Assert.Contains(arm.magnet, dressed);
+        Assert.Contains(dressed, d => d.Transform.IsChildOf(arm.magnet.Transform)); // the magnet, through its head
         var kinds = yard.Pieces.Select(p => p.skinType).ToHashSet();
         Assert.Equal(Enum.GetValues<MagnetYard.Game.UI.SkinType>().ToHashSet(), kinds);
         Assert.All(arm.robotArmPrefabs, v => Assert.Contains(yard.Pieces, p => p.meshFilter.GameObject.Transform.IsChildOf(v.Transform) && p.skinType == MagnetYard.Game.UI.SkinType.magnetEndMesh));

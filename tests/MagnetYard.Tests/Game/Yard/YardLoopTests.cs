@@ -28,14 +28,14 @@ public sealed class YardLoopTests
         var target = steering.movedObject.Transform;
         var moneyAtStart = GameManager.Instance!.upgradeManager.Money;
 
-        // Over the nails at the left of the heap, then down until the head is just under the
-        // ground, where it feels the bottom of the heap; then wait for the nails to cling.
-        Assert.True(Hold(run, Key.LeftArrow, () => target.Position.X < -6.3f, 4f), Where(target, magnet));
-        Assert.True(Hold(run, Key.DownArrow, () => target.Position.Y < -0.4f, 8f), Where(target, magnet));
+        // Over the nails at the left of the heap, then down until the head rests on the ground,
+        // where it feels the scrap lying beside it; then wait for the nails to cling.
+        Assert.True(Hold(run, Key.LeftArrow, () => target.Position.X < -6.1f, 4f), Where(target, magnet));
+        Assert.True(Hold(run, Key.DownArrow, () => target.Position.Y <= steering.lowestTargetY + 0.01f, 8f), Where(target, magnet));
         Assert.True(run.StepUntil(() => Carried(world) > 0, maxSeconds: 2f), Where(target, magnet));
 
-        // Up over the zone's top, then left over the grinder.
-        Assert.True(Hold(run, Key.UpArrow, () => target.Position.Y > 5f, 8f), Where(target, magnet));
+        // Up over the grinder's top, then left over the grinder.
+        Assert.True(Hold(run, Key.UpArrow, () => target.Position.Y > steering.referanceLimitYTransform.Position.Y + 0.3f, 8f), Where(target, magnet));
         Assert.True(Hold(run, Key.LeftArrow, () => target.Position.X < -9.8f, 8f), Where(target, magnet));
         run.StepUntil(() => false, maxSeconds: 4f);
 

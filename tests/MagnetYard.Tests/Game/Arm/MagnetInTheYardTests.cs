@@ -1,0 +1,80 @@
+using MagnetYard.Engine.Input;
+using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Tests.Game.Arm;
+
+/// <summary>The magnet's head stays out of the floor and the grinder, and the view keeps the yard in frame.</summary>
+public sealed class MagnetInTheYardTests
+{
+    private const float HeadHalfHeight = 0.25f;
+    private const float GrinderTop = 5.45f;
+
+    [Theory]
+    [InlineData(Key.DownArrow, Key.RightArrow, 0f)] // down into the heap's corner: the floor holds it
+    [InlineData(Key.DownArrow, Key.LeftArrow, 0f)] // down at the zone's side: the floor holds it, the wall keeps its rim out
+    public void HoldingTheStickDown_TheHeadRestsOnTheFloor(Key down, Key side, float floor)
+    {
+        using var run = StartStage();
+        var magnet = GameManager.Instance!.electroMagnet.Transform;
+        var lowest = float.MaxValue;
+        Hold(run, [down, side], 6f, () => lowest = MathF.Min(lowest, HeadBottom(magnet)));
+        var leftmost = magnet.Position.X;
+
+        Assert.True(lowest >= floor - 0.02f, $"head bottom went to {lowest}");
+        Assert.True(lowest < floor + 0.3f, $"head stopped at {lowest}, short of the floor");
+        Assert.True(leftmost - 1f >= -7.17f - 0.05f, $"rim at {leftmost - 1f}, inside the raised zone");
+    }
+
+    [Fact]
+    public void OverTheGrinder_TheHeadStaysAboveItsMouth_AndTheViewHoldsGrinderAndHeap()
+    {
+        using var run = StartStage();
+        var magnet = GameManager.Instance!.electroMagnet.Transform;
+        Hold(run, [Key.UpArrow], 3f, () => { });
+        Hold(run, [Key.LeftArrow], 4f, () => { });
+        var lowest = float.MaxValue;
+        Hold(run, [Key.DownArrow], 4f, () => lowest = MathF.Min(lowest, HeadBottom(magnet)));
+
+        Assert.True(magnet.Position.X < -9f, $"magnet at {magnet.Position}");
+        Assert.True(lowest >= GrinderTop - 0.02f, $"head bottom went to {lowest}");
+
+        var camera = run.World.Rendering.MainCamera!;
+        var halfWidth = camera.OrthographicSize * 540f / 960f;
+        Assert.InRange(-11.9f, camera.Transform.Position.X - halfWidth, camera.Transform.Position.X + halfWidth);
+        Assert.InRange(-1.75f, camera.Transform.Position.X - halfWidth, camera.Transform.Position.X + halfWidth);
+    }
+
+    private static float HeadBottom(MagnetYard.Engine.Scenes.Transform magnet) =>
+        magnet.Position.Y + RobotArmController.MagnetHeadLift - HeadHalfHeight;
+
+    private static GameRun StartStage()
+    {
+        var run = new GameRun(store =>
+        {
+            store.SetInt(StoredKeys.LevelAB, 0);
+            store.SetInt(StoredKeys.LevelIndex, 1);
+        }, startScene: SceneIndices.Game);
+        Assert.True(run.StepUntil(() => GameManager.Instance is { onShopStage: false }, maxSeconds: 6f));
+        return run;
+    }
+
+    private static void Hold(GameRun run, Key[] keys, float seconds, Action eachFrame)
+    {
+        foreach (var key in keys)
+        {
+            run.World.Input.SetKeyState(key, true);
+        }
+
+        run.StepUntil(() =>
+        {
+            eachFrame();
+            return false;
+        }, seconds);
+        foreach (var key in keys)
+        {
+            run.World.Input.SetKeyState(key, false);
+        }
+    }
+}
