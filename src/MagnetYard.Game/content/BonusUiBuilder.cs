@@ -4,6 +4,7 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
+using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Content;
@@ -32,9 +33,9 @@ internal static class BonusUiBuilder
         UiKit.Label(offer.Transform, "Offer title", "TIME'S UP!", 90f, Top, new Vector2(0f, -110f), new Vector2(800f, 120f), bold: true);
         var round = (BonusLevelManager?)null;
 
-        // The advert's offer waits for the reward loop to grant more time; until then only the way out shows.
-        UiKit.Hidden(UiKit.Label(offer.Transform, "Offer text", "15 more seconds of crushing?", 52f, Top, new Vector2(0f, -240f), new Vector2(800f, 90f)).GameObject);
-        UiKit.Hidden(UiKit.Button(offer.Transform, "More time", "+15 s", Centre, new Vector2(0f, -40f), new Vector2(520f, 130f), () => round?.RequestApplied()).GameObject);
+        // More time is a rewarded advert (reward code 7); its reward restarts the clock.
+        UiKit.Label(offer.Transform, "Offer text", "15 more seconds of crushing?", 52f, Top, new Vector2(0f, -240f), new Vector2(800f, 90f));
+        UiKit.Button(offer.Transform, "More time", "+15 s (AD)", Centre, new Vector2(0f, -40f), new Vector2(520f, 130f), () => RewardManager.Instance?.ShowTransitionRewardAddTime());
         UiKit.Button(offer.Transform, "No thanks", "COLLECT", Centre, new Vector2(0f, -200f), new Vector2(520f, 120f), () => round?.RequestDenied());
         offer.GameObject.SetActive(false);
 

@@ -57,6 +57,9 @@ public sealed partial class BonusLevelManager : Behaviour
 
     public void BonusLevelStart() => StartRoutine(BonusTimer(), nameof(BonusTimer));
 
+    // The advert for more time pays through the ad provider's reward code 7.
+    protected override void OnEnable() => Subscribe(GameChannels.Of(World).BonusTimeReward, UpdateTimeOnReward);
+
     public void SendTimeBonusRequest()
     {
         isFirst = false;

@@ -40,6 +40,21 @@ public sealed class BonusRoundTests
     }
 
     [Fact]
+    public void The_advert_for_more_time_restarts_the_clock_at_fifteen_seconds()
+    {
+        using var run = Level(0, 2);
+        EndLevel(run);
+        Assert.True(run.StepUntil(() => BonusLevelManager.Instance is not null, maxSeconds: 10f));
+        var round = BonusLevelManager.Instance!;
+        round.SendTimeBonusRequest();
+
+        GameChannels.Of(run.World).BonusTimeReward.Raise(); // what the ad provider raises for reward code 7
+
+        Assert.Equal(BonusLevelManager.RewardSeconds, round.timeCounter);
+        Assert.False(round.RequestUI!.ActiveSelf);
+    }
+
+    [Fact]
     public void Level_3_is_followed_by_no_bonus_round()
     {
         using var run = Level(0, 3);
