@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
@@ -22,7 +23,8 @@ public static class TemplateFactory
     /// <summary>Where the level-end tank leans to while it settles into the grinder, Euler degrees.</summary>
     private static readonly Vector3 TankSettle = new(0f, 0f, 6f);
 
-    private static readonly Dictionary<string, ObjectTemplate> Templates = Build();
+    // Frozen: every world in the process builds from the same table, and none may change it.
+    private static readonly FrozenDictionary<string, ObjectTemplate> Templates = Build().ToFrozenDictionary(StringComparer.Ordinal);
 
     public static IReadOnlyCollection<string> Names => Templates.Keys;
 
