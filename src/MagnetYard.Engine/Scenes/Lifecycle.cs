@@ -274,8 +274,20 @@ internal sealed class Lifecycle(World world)
     /// <summary>Runs one hook; an exception is logged and counted, and the frame goes on.</summary>
     public void Run(Component c, Action<Component> hook, string hookName)
     {
-        // A hook reaches the game's singletons through the world it runs in.
-        using var current = world.Enter();
+        // A hook reaches the game's singletons through the world it runs in. Inside a frame that
+        // world is already current, so the per-component loops pay one check, not a swap.
+        if (!world.IsCurrent)
+        {
+            using var current = world.Enter();
+            RunCaught(c, hook, hookName);
+            return;
+        }
+
+        RunCaught(c, hook, hookName);
+    }
+
+    private void RunCaught(Component c, Action<Component> hook, string hookName)
+    {
         try
         {
             hook(c);

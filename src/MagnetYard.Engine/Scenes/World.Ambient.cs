@@ -15,6 +15,9 @@ public sealed partial class World
     /// <summary>The running world, or null outside any world.</summary>
     public static World? CurrentOrNull => _current;
 
+    /// <summary>True when this world is the calling thread's current one.</summary>
+    internal bool IsCurrent => ReferenceEquals(_current, this);
+
     /// <summary>Makes this world the current one on the calling thread until another takes over.</summary>
     public void MakeCurrent() => _current = this;
 
