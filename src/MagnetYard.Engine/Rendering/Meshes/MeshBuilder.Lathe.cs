@@ -62,6 +62,21 @@ public static partial class MeshBuilder
         var outwardRadial = travel.Y;
         var outwardUp = -travel.X;
         var segments = around.Length;
+        if (from.Y == to.Y && (from.X == 0f || to.X == 0f))
+        {
+            // A flat disc on the axis is one polygon: n - 2 triangles on n corners, where a fan
+            // from the centre would take n triangles on 3n.
+            var radius = MathF.Max(from.X, to.X);
+            Span<Vector3> rim = segments <= 256 ? stackalloc Vector3[segments] : new Vector3[segments];
+            for (var i = 0; i < segments; i++)
+            {
+                rim[i] = Ring(around[i], new Vector2(radius, from.Y));
+            }
+
+            writer.Face(rim, Vector3.UnitY * outwardUp);
+            return;
+        }
+
         for (var i = 0; i < segments; i++)
         {
             var d0 = around[i];
