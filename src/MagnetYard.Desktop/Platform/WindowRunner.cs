@@ -156,11 +156,12 @@ internal sealed class WindowRunner : IDisposable
 
     /// <summary>
     /// Draws the world into the fixed frame: straight into the back buffer when the window is
-    /// the frame's size, otherwise into a texture that <see cref="Present"/> letterboxes.
+    /// the frame's size with its strip below, otherwise into a texture that <see cref="Present"/>
+    /// letterboxes.
     /// </summary>
     public void DrawFrame(World world)
     {
-        _drawingDirect = Raylib.GetScreenWidth() == _options.Width && Raylib.GetScreenHeight() == _options.Height;
+        _drawingDirect = Raylib.GetScreenWidth() == _options.Width && Raylib.GetScreenHeight() == _options.Height + _strip;
         if (_drawingDirect)
         {
             Raylib.BeginDrawing();
@@ -171,7 +172,7 @@ internal sealed class WindowRunner : IDisposable
         }
 
         Raylib.ClearBackground(SceneRenderer.ToRaylib(world.Rendering.SkyBottom));
-        _scene.Draw(world, _options.Width, _options.Height);
+        _scene.Draw(world, _options.Width, _options.Height, _drawingDirect ? _options.Height + _strip : _options.Height);
         Overlay.Draw(world);
         Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
         if (_focus.IsPaused)
@@ -181,7 +182,9 @@ internal sealed class WindowRunner : IDisposable
 
         if (_drawingDirect)
         {
-            // Flushed so a screenshot taken before the present sees the whole frame.
+            // The strip is part of this back buffer, and drawn now so a screenshot taken before the present has it.
+            Raylib.DrawRectangle(0, _options.Height, _options.Width, _strip, LetterboxColour(world));
+            BannerStrip.Draw(world.State<SimulatedBanner>(), Vector2.Zero, _virtualSize, _strip, 1f);
             Rlgl.DrawRenderBatchActive();
         }
         else
@@ -223,13 +226,19 @@ internal sealed class WindowRunner : IDisposable
         }
 
         Raylib.BeginDrawing();
-        var sky = world.Rendering.SkyTop;
-        Raylib.ClearBackground(SceneRenderer.ToRaylib(new EngineColor(sky.R * 0.35f, sky.G * 0.35f, sky.B * 0.4f)));
+        Raylib.ClearBackground(LetterboxColour(world));
         var source = new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height);
         var target = new Rectangle(box.Offset.X, box.Offset.Y, _virtualSize.X * box.Scale, _virtualSize.Y * box.Scale);
         Raylib.DrawTexturePro(_frame.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
         BannerStrip.Draw(world.State<SimulatedBanner>(), box.Offset, _virtualSize, _strip, box.Scale);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The dark of the bars around a letterboxed frame, and of the strip while no banner shows.</summary>
+    private static Raylib_cs.Color LetterboxColour(World world)
+    {
+        var sky = world.Rendering.SkyTop;
+        return SceneRenderer.ToRaylib(new EngineColor(sky.R * 0.35f, sky.G * 0.35f, sky.B * 0.4f));
     }
 
     private void SaveFrame(string path, World world)

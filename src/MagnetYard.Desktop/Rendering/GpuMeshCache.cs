@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
-/// Uploads engine meshes to the GPU once per mesh version. Geometry is expanded to
-/// unindexed triangles (so no 16-bit index limit) and carried into raylib's world by
-/// <see cref="Handedness"/>.
+/// Uploads engine meshes to the GPU once per mesh version, carried into raylib's world by
+/// <see cref="Handedness"/>. A mesh keeps its index list when its vertices fit 16-bit indices,
+/// so a corner shared by two triangles is shaded once: on a software rasteriser the vertex
+/// stage runs on the drawing thread alone, and this is most of its work. A bigger mesh is
+/// expanded to unindexed triangles.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -24,19 +26,7 @@ internal sealed class GpuMeshCache : IDisposable
             Raylib.UnloadMesh(entry.Gpu);
         }
 
-        var indices = mesh.Indices;
-        var gpu = new Mesh(indices.Length, indices.Length / 3);
-        gpu.AllocVertices();
-        gpu.AllocNormals();
-        var vertices = gpu.VerticesAs<float>();
-        var normals = gpu.NormalsAs<float>();
-        for (var t = 0; t < indices.Length; t += 3)
-        {
-            Write(mesh, indices[t], t, vertices, normals);
-            Write(mesh, indices[t + 1], t + 1, vertices, normals);
-            Write(mesh, indices[t + 2], t + 2, vertices, normals);
-        }
-
+        var gpu = mesh.Vertices.Length <= ushort.MaxValue + 1 ? Indexed(mesh) : Expanded(mesh);
         Raylib.UploadMesh(ref gpu, false);
         _meshes[mesh] = (gpu, mesh.Version);
         return gpu;
@@ -50,6 +40,45 @@ internal sealed class GpuMeshCache : IDisposable
         }
 
         _meshes.Clear();
+    }
+
+    private static unsafe Mesh Indexed(EngineMesh mesh)
+    {
+        var indices = mesh.Indices;
+        var gpu = new Mesh(mesh.Vertices.Length, indices.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocIndices();
+        var vertices = gpu.VerticesAs<float>();
+        var normals = gpu.NormalsAs<float>();
+        for (var v = 0; v < mesh.Vertices.Length; v++)
+        {
+            Write(mesh, v, v, vertices, normals);
+        }
+
+        var gpuIndices = gpu.IndicesAs<ushort>();
+        for (var i = 0; i < indices.Length; i++)
+        {
+            gpuIndices[i] = (ushort)indices[i];
+        }
+
+        return gpu;
+    }
+
+    private static unsafe Mesh Expanded(EngineMesh mesh)
+    {
+        var indices = mesh.Indices;
+        var gpu = new Mesh(indices.Length, indices.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        var vertices = gpu.VerticesAs<float>();
+        var normals = gpu.NormalsAs<float>();
+        for (var t = 0; t < indices.Length; t++)
+        {
+            Write(mesh, indices[t], t, vertices, normals);
+        }
+
+        return gpu;
     }
 
     private static void Write(EngineMesh mesh, int source, int target, Span<float> vertices, Span<float> normals)

@@ -24,7 +24,7 @@ internal sealed class InstanceBatches
     {
         foreach (var batch in _active)
         {
-            batch.Count = 0;
+            batch.Clear();
         }
 
         _active.Clear();
@@ -55,48 +55,45 @@ internal sealed class InstanceBatches
         m.M24 = color.G;
         m.M34 = color.B;
         m.M44 = color.A + (unlit ? 2f : 0f);
-        batch.Push(Matrix4x4.Transpose(m), transparent);
+        batch.Push(Matrix4x4.Transpose(m), transparent, LitShader.NeedsDetail(color, unlit));
         InstanceCount++;
     }
 
+    /// <summary>One mesh's instances, in four lists: opaque or see-through, plain or detailed shading.</summary>
     internal sealed class Batch(EngineMesh mesh)
     {
+        private readonly Matrix4x4[][] _lists = [new Matrix4x4[16], new Matrix4x4[4], new Matrix4x4[4], new Matrix4x4[4]];
+        private readonly int[] _counts = new int[4];
+
         public EngineMesh Mesh { get; } = mesh;
 
-        public Matrix4x4[] Opaque = new Matrix4x4[16];
+        public int Count { get; private set; }
 
-        public Matrix4x4[] Transparent = new Matrix4x4[4];
-
-        public int OpaqueCount;
-
-        public int TransparentCount;
-
-        public int Count
+        public void Clear()
         {
-            get => OpaqueCount + TransparentCount;
-            set => OpaqueCount = TransparentCount = value;
+            Array.Clear(_counts);
+            Count = 0;
         }
 
-        public void Push(in Matrix4x4 m, bool transparent)
+        public (Matrix4x4[] Items, int Count) List(bool transparent, bool detailed)
         {
-            if (transparent)
-            {
-                Append(ref Transparent, ref TransparentCount, m);
-            }
-            else
-            {
-                Append(ref Opaque, ref OpaqueCount, m);
-            }
+            var i = Index(transparent, detailed);
+            return (_lists[i], _counts[i]);
         }
 
-        private static void Append(ref Matrix4x4[] array, ref int count, in Matrix4x4 m)
+        public void Push(in Matrix4x4 m, bool transparent, bool detailed)
         {
-            if (count == array.Length)
+            var i = Index(transparent, detailed);
+            ref var list = ref _lists[i];
+            if (_counts[i] == list.Length)
             {
-                Array.Resize(ref array, array.Length * 2);
+                Array.Resize(ref list, list.Length * 2);
             }
 
-            array[count++] = m;
+            list[_counts[i]++] = m;
+            Count++;
         }
+
+        private static int Index(bool transparent, bool detailed) => (transparent ? 2 : 0) + (detailed ? 1 : 0);
     }
 }

@@ -3,12 +3,18 @@ using Raylib_cs;
 namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every batch uses: instanced, with the instance colour carried in the
-/// spare row of the instance matrix, and an unlit flag (alpha above 1.5) for glows and effects.
-/// Lit surfaces take a warm key light, a sky-over-ground ambient and a rim of light where they
-/// turn away from the camera, so pieces in a heap keep their edges. Opaque surfaces may ask for
-/// a painted pattern with the alpha's first decimal (1.1 slabs, 1.2 corrugated sheet, 1.3 hazard
+/// The shading every batch uses: instanced, with the instance colour carried in the spare row
+/// of the instance matrix, and an unlit flag (alpha above 1.5) for glows and effects. Lit
+/// surfaces take a warm key light, a sky-over-ground ambient and a rim of light where they turn
+/// away from the camera, so pieces in a heap keep their edges. Opaque surfaces may ask for a
+/// painted pattern with the alpha's first decimal (1.1 slabs, 1.2 corrugated sheet, 1.3 hazard
 /// stripes, 1.4 block wall), and a pure black unlit glass is drawn as a soft round shadow.
+/// <para>
+/// The light is worked out per vertex: the meshes are low-poly, and on a software rasteriser
+/// every instruction per pixel is paid thousands of times over. So there are two programs on
+/// the same vertex stage. <see cref="Plain"/> only passes the lit colour on; <see cref="Detailed"/>
+/// also paints the patterns and the shadows' fade, and is used only by batches that have them.
+/// </para>
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,35 +24,64 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        flat out vec4 fragColor;
+        uniform vec3 lightDir;
+        uniform vec3 ambient;
+        out vec4 shade;
+        out vec3 light;
         out vec3 fragWorld;
-        out vec3 fragLocal;
-        out vec3 toCamera;
+        out vec2 fragLocal;
+        flat out vec4 surface;
         void main()
         {
             mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            vec4 c = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            fragNormal = normalize(mat3(m) * vertexNormal);
             vec4 world = m * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            fragLocal = vertexPosition;
-            // The clip depth row of the camera matrix points along the view.
-            toCamera = -normalize(vec3(mvp[0][2], mvp[1][2], mvp[2][2]));
             gl_Position = mvp * world;
+            fragWorld = world.xyz;
+            fragLocal = vertexPosition.xz;
+
+            float unlit = step(1.5, c.a);
+            float a = c.a - unlit * 2.0;
+            float code = a > 1.01 ? a - 1.0 : 0.0;
+            float alpha = min(a, 1.0);
+            surface = vec4(c.rgb, unlit * 4.0 + code);
+            if (unlit > 0.5)
+            {
+                shade = vec4(c.rgb, alpha);
+                light = vec3(1.0);
+                return;
+            }
+
+            vec3 n = normalize(mat3(m) * vertexNormal);
+            // The clip depth row of the camera matrix points along the view.
+            vec3 toCamera = -normalize(vec3(mvp[0][2], mvp[1][2], mvp[2][2]));
+            float key = max(dot(n, -lightDir), 0.0);
+            vec3 sky = vec3(0.62, 0.72, 0.9);
+            vec3 ground = vec3(0.55, 0.45, 0.34);
+            vec3 amb = mix(ground, sky, n.y * 0.5 + 0.5) * (ambient * 1.35);
+            vec3 sun = vec3(1.0, 0.9, 0.74) * (1.0 - ambient.x * 0.6);
+            light = amb + sun * key;
+            float edge = 1.0 - max(dot(n, toCamera), 0.0);
+            float rim = edge * edge * edge * (code > 0.0 ? 0.0 : 0.3);
+            shade = vec4(c.rgb * light + vec3(1.0, 0.95, 0.85) * rim, alpha);
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PlainFragmentSource = """
         #version 330
-        in vec3 fragNormal;
-        flat in vec4 fragColor;
+        in vec4 shade;
+        out vec4 finalColor;
+        void main() { finalColor = shade; }
+        """;
+
+    private const string DetailedFragmentSource = """
+        #version 330
+        in vec4 shade;
+        in vec3 light;
         in vec3 fragWorld;
-        in vec3 fragLocal;
-        in vec3 toCamera;
-        uniform vec3 lightDir;
-        uniform vec3 ambient;
+        in vec2 fragLocal;
+        flat in vec4 surface;
         out vec4 finalColor;
 
         // A cheap scatter of cell numbers into 0..1, no trigonometry: the software rasteriser pays per pixel.
@@ -58,7 +93,6 @@ internal sealed class LitShader : IDisposable
 
         vec3 pattern(vec3 c, float code, vec3 p)
         {
-            if (code < 0.05) { return c; }
             if (code < 0.15)
             {
                 // Concrete slabs: seen at a slant, so they run deep; each slab its own tone and maybe a stain.
@@ -95,57 +129,71 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            float unlit = step(1.5, fragColor.a);
-            float a = fragColor.a - unlit * 2.0;
-            float code = a > 1.01 ? a - 1.0 : 0.0;
-            float alpha = min(a, 1.0);
-            if (unlit > 0.5)
+            float code = surface.a;
+            if (code > 3.5)
             {
                 // A black glass is a contact shadow: dark in the middle, gone at the rim.
-                float shadow = step(dot(fragColor.rgb, vec3(1.0)), 0.0001) * step(a, 0.999);
-                float r = length(fragLocal.xz) * 2.0;
-                float fade = mix(1.0, 1.0 - smoothstep(0.1, 1.0, r), shadow);
-                finalColor = vec4(fragColor.rgb, alpha * fade);
+                float shadow = step(dot(surface.rgb, vec3(1.0)), 0.0001) * step(shade.a, 0.999);
+                float r = length(fragLocal) * 2.0;
+                finalColor = vec4(shade.rgb, shade.a * mix(1.0, 1.0 - smoothstep(0.1, 1.0, r), shadow));
                 return;
             }
 
-            vec3 n = normalize(fragNormal);
-            vec3 base = pattern(fragColor.rgb, code, fragWorld);
-            float key = max(dot(n, -lightDir), 0.0);
-            vec3 sky = vec3(0.62, 0.72, 0.9);
-            vec3 ground = vec3(0.55, 0.45, 0.34);
-            vec3 amb = mix(ground, sky, n.y * 0.5 + 0.5) * (ambient * 1.35);
-            vec3 sun = vec3(1.0, 0.9, 0.74) * (1.0 - ambient.x * 0.6);
-            float edge = 1.0 - max(dot(n, toCamera), 0.0);
-            float rim = edge * edge * edge * (code > 0.0 ? 0.0 : 0.3);
-            vec3 lit = base * (amb + sun * key) + vec3(1.0, 0.95, 0.85) * rim;
-            finalColor = vec4(lit, alpha);
+            finalColor = code < 0.05 ? shade : vec4(pattern(surface.rgb, code, fragWorld) * light, shade.a);
         }
         """;
 
-    private readonly int _lightDirLoc;
-    private readonly int _ambientLoc;
+    private readonly Program _plain = Program.Load(PlainFragmentSource);
+    private readonly Program _detailed = Program.Load(DetailedFragmentSource);
 
-    public unsafe LitShader()
+    public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        _ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        Plain = Raylib.LoadMaterialDefault();
+        Plain.Shader = _plain.Shader;
+        Detailed = Raylib.LoadMaterialDefault();
+        Detailed.Shader = _detailed.Shader;
     }
 
-    public Shader Shader { get; }
+    /// <summary>The lit colour and nothing more per pixel: almost every surface.</summary>
+    public Material Plain;
 
-    public Material Material;
+    /// <summary>Patterns and shadows, which need work per pixel.</summary>
+    public Material Detailed;
+
+    /// <summary>
+    /// Whether an instance of this colour needs <see cref="Detailed"/>: a painted pattern (alpha
+    /// past 1 on a lit surface) or a shadow (black, see-through and unlit).
+    /// </summary>
+    public static bool NeedsDetail(MagnetYard.Engine.Mathematics.Color color, bool unlit) =>
+        unlit ? color.A < 0.999f && color.R + color.G + color.B <= 0.0001f : color.A > 1.01f;
 
     public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector3 ambient)
     {
-        Raylib.SetShaderValue(Shader, _lightDirLoc, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        _plain.SetLight(direction, ambient);
+        _detailed.SetLight(direction, ambient);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_plain.Shader);
+        Raylib.UnloadShader(_detailed.Shader);
+    }
+
+    /// <summary>One linked program and where its light goes.</summary>
+    private readonly record struct Program(Shader Shader, int LightDir, int Ambient)
+    {
+        public static unsafe Program Load(string fragment)
+        {
+            var shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+            shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            return new Program(shader, Raylib.GetShaderLocation(shader, "lightDir"), Raylib.GetShaderLocation(shader, "ambient"));
+        }
+
+        public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector3 ambient)
+        {
+            Raylib.SetShaderValue(Shader, LightDir, direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, Ambient, ambient, ShaderUniformDataType.Vec3);
+        }
+    }
 }

@@ -31,7 +31,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public int LastInstances => _batches.InstanceCount + _blendedParticles.InstanceCount + _addedParticles.InstanceCount;
 
-    public void Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the frame, <paramref name="width"/> by <paramref name="height"/>, into the top of the
+    /// current target, which is <paramref name="targetHeight"/> tall: taller when the banner strip
+    /// sits below the frame in the same back buffer.
+    /// </summary>
+    public void Draw(World world, int width, int height, int targetHeight)
     {
         var registry = world.Rendering;
         var camera = registry.MainCamera;
@@ -45,7 +50,9 @@ internal sealed class SceneRenderer : IDisposable
         Collect(world);
         var light = registry.LightDirection;
         _shader.SetLight(Vector3.Normalize(Handedness.ToRaylib(light)), new Vector3(0.42f));
-        Raylib.BeginMode3D(Handedness.ToRaylib(camera));
+        var lens = Handedness.ToRaylib(camera);
+        Raylib.BeginMode3D(lens);
+        FitToFrame(lens, width, height, targetHeight);
         LastDrawCalls = 0;
         DrawOpaque(_batches);
 
@@ -65,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
     }
 
     public void Dispose()
@@ -73,27 +81,26 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private void DrawOpaque(InstanceBatches batches)
+    private void DrawOpaque(InstanceBatches batches) => DrawAll(batches, transparent: false);
+
+    private void DrawTransparent(InstanceBatches batches) => DrawAll(batches, transparent: true);
+
+    private void DrawAll(InstanceBatches batches, bool transparent)
     {
         foreach (var batch in batches.Active)
         {
-            if (batch.OpaqueCount > 0)
-            {
-                Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _shader.Material, batch.Opaque, batch.OpaqueCount);
-                LastDrawCalls++;
-            }
+            DrawList(batch, transparent, detailed: false, _shader.Plain);
+            DrawList(batch, transparent, detailed: true, _shader.Detailed);
         }
     }
 
-    private void DrawTransparent(InstanceBatches batches)
+    private void DrawList(InstanceBatches.Batch batch, bool transparent, bool detailed, Material material)
     {
-        foreach (var batch in batches.Active)
+        var (items, count) = batch.List(transparent, detailed);
+        if (count > 0)
         {
-            if (batch.TransparentCount > 0)
-            {
-                Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), _shader.Material, batch.Transparent, batch.TransparentCount);
-                LastDrawCalls++;
-            }
+            Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), material, items, count);
+            LastDrawCalls++;
         }
     }
 
@@ -140,6 +147,22 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// raylib's 3D mode takes its aspect from the whole target, so with the strip below the frame
+    /// the picture would be squashed: the lens and the viewport are set to the frame alone.
+    /// </summary>
+    private static void FitToFrame(Camera3D lens, int width, int height, int targetHeight)
+    {
+        Rlgl.Viewport(0, targetHeight - height, width, height);
+        var aspect = (double)width / height;
+        var near = Rlgl.GetCullDistanceNear();
+        var far = Rlgl.GetCullDistanceFar();
+        var top = lens.FovY * 0.5;
+        Rlgl.SetMatrixProjection(lens.Projection == CameraProjection.Orthographic
+            ? Raymath.MatrixOrtho(-top * aspect, top * aspect, -top, top, near, far)
+            : Raymath.MatrixPerspective(lens.FovY * (Math.PI / 180.0), aspect, near, far));
     }
 
     // A unit box stood along the streak: its y axis the streak, x and z the thickness.
