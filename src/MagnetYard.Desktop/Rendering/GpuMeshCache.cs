@@ -1,3 +1,5 @@
+using System.Numerics;
+using MagnetYard.Engine.Rendering.Meshes;
 using EngineMesh = MagnetYard.Engine.Rendering.Mesh;
 using Raylib_cs;
 
@@ -5,20 +7,22 @@ namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
 /// Uploads engine meshes to the GPU once per mesh version, carried into raylib's world by
-/// <see cref="Handedness"/>. A mesh keeps its index list when its vertices fit 16-bit indices,
-/// so a corner shared by two triangles is shaded once: on a software rasteriser the vertex
-/// stage runs on the drawing thread alone, and this is most of its work. A bigger mesh is
+/// <see cref="Handedness"/>. On a software rasteriser the vertex stage runs on the drawing
+/// thread alone, and it is most of a big heap's cost, so a mesh is sent with as few vertices as
+/// it can have: a flat-shaded one welded (<see cref="ProvokingWeld"/>) and drawn with the
+/// flat-shaded programs, a smooth one indexed as it is. A mesh too big for 16-bit indices is
 /// expanded to unindexed triangles.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    private readonly Dictionary<EngineMesh, (Mesh Gpu, int Version)> _meshes = [];
+    private readonly Dictionary<EngineMesh, (Mesh Gpu, bool Flat, int Version)> _meshes = [];
 
-    public unsafe Mesh Get(EngineMesh mesh)
+    /// <summary>The uploaded mesh, and whether it must be drawn flat-shaded (welded).</summary>
+    public (Mesh Gpu, bool Flat) Get(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
         {
-            return entry.Gpu;
+            return (entry.Gpu, entry.Flat);
         }
 
         if (_meshes.ContainsKey(mesh))
@@ -26,15 +30,19 @@ internal sealed class GpuMeshCache : IDisposable
             Raylib.UnloadMesh(entry.Gpu);
         }
 
-        var gpu = mesh.Vertices.Length <= ushort.MaxValue + 1 ? Indexed(mesh) : Expanded(mesh);
+        var welded = ProvokingWeld.Weld(mesh);
+        var flat = welded is not null && welded.Vertices.Length <= ushort.MaxValue + 1;
+        var gpu = flat
+            ? Indexed(welded!.Vertices, welded.Normals, welded.Indices)
+            : mesh.Vertices.Length <= ushort.MaxValue + 1 ? Indexed(mesh.Vertices, mesh.Normals, mesh.Indices) : Expanded(mesh);
         Raylib.UploadMesh(ref gpu, false);
-        _meshes[mesh] = (gpu, mesh.Version);
-        return gpu;
+        _meshes[mesh] = (gpu, flat, mesh.Version);
+        return (gpu, flat);
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _meshes.Values)
+        foreach (var (gpu, _, _) in _meshes.Values)
         {
             Raylib.UnloadMesh(gpu);
         }
@@ -42,18 +50,17 @@ internal sealed class GpuMeshCache : IDisposable
         _meshes.Clear();
     }
 
-    private static unsafe Mesh Indexed(EngineMesh mesh)
+    private static unsafe Mesh Indexed(Vector3[] positions, Vector3[] directions, int[] indices)
     {
-        var indices = mesh.Indices;
-        var gpu = new Mesh(mesh.Vertices.Length, indices.Length / 3);
+        var gpu = new Mesh(positions.Length, indices.Length / 3);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocIndices();
         var vertices = gpu.VerticesAs<float>();
         var normals = gpu.NormalsAs<float>();
-        for (var v = 0; v < mesh.Vertices.Length; v++)
+        for (var v = 0; v < positions.Length; v++)
         {
-            Write(mesh, v, v, vertices, normals);
+            Write(positions[v], directions[v], v, vertices, normals);
         }
 
         var gpuIndices = gpu.IndicesAs<ushort>();
@@ -75,16 +82,16 @@ internal sealed class GpuMeshCache : IDisposable
         var normals = gpu.NormalsAs<float>();
         for (var t = 0; t < indices.Length; t++)
         {
-            Write(mesh, indices[t], t, vertices, normals);
+            Write(mesh.Vertices[indices[t]], mesh.Normals[indices[t]], t, vertices, normals);
         }
 
         return gpu;
     }
 
-    private static void Write(EngineMesh mesh, int source, int target, Span<float> vertices, Span<float> normals)
+    private static void Write(Vector3 position, Vector3 direction, int target, Span<float> vertices, Span<float> normals)
     {
-        var v = Handedness.ToRaylib(mesh.Vertices[source]);
-        var n = Handedness.ToRaylib(mesh.Normals[source]);
+        var v = Handedness.ToRaylib(position);
+        var n = Handedness.ToRaylib(direction);
         vertices[target * 3] = v.X;
         vertices[(target * 3) + 1] = v.Y;
         vertices[(target * 3) + 2] = v.Z;

@@ -11,9 +11,10 @@ namespace MagnetYard.Desktop.Rendering;
 /// stripes, 1.4 block wall), and a pure black unlit glass is drawn as a soft round shadow.
 /// <para>
 /// The light is worked out per vertex: the meshes are low-poly, and on a software rasteriser
-/// every instruction per pixel is paid thousands of times over. So there are two programs on
-/// the same vertex stage. <see cref="Plain"/> only passes the lit colour on; <see cref="Detailed"/>
-/// also paints the patterns and the shadows' fade, and is used only by batches that have them.
+/// every instruction per pixel is paid thousands of times over. The programs share that vertex
+/// stage. The plain ones only pass the lit colour on; the detailed ones also paint the patterns
+/// and the shadows' fade, and are used only by batches that have them. Each comes smooth, and
+/// flat for welded meshes, whose triangles take the light of their last corner.
 /// </para>
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -143,25 +144,20 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Program _plain = Program.Load(PlainFragmentSource);
-    private readonly Program _detailed = Program.Load(DetailedFragmentSource);
+    // Plain smooth, plain flat, detailed smooth, detailed flat.
+    private readonly Program[] _programs =
+    [
+        Program.Load(PlainFragmentSource, flat: false),
+        Program.Load(PlainFragmentSource, flat: true),
+        Program.Load(DetailedFragmentSource, flat: false),
+        Program.Load(DetailedFragmentSource, flat: true),
+    ];
 
-    public LitShader()
-    {
-        Plain = Raylib.LoadMaterialDefault();
-        Plain.Shader = _plain.Shader;
-        Detailed = Raylib.LoadMaterialDefault();
-        Detailed.Shader = _detailed.Shader;
-    }
-
-    /// <summary>The lit colour and nothing more per pixel: almost every surface.</summary>
-    public Material Plain;
-
-    /// <summary>Patterns and shadows, which need work per pixel.</summary>
-    public Material Detailed;
+    /// <summary>The material for a batch: detailed for patterns and shadows, flat for welded meshes.</summary>
+    public Material For(bool detailed, bool flat) => _programs[(detailed ? 2 : 0) + (flat ? 1 : 0)].Material;
 
     /// <summary>
-    /// Whether an instance of this colour needs <see cref="Detailed"/>: a painted pattern (alpha
+    /// Whether an instance of this colour needs the detailed programs: a painted pattern (alpha
     /// past 1 on a lit surface) or a shadow (black, see-through and unlit).
     /// </summary>
     public static bool NeedsDetail(MagnetYard.Engine.Mathematics.Color color, bool unlit) =>
@@ -169,25 +165,35 @@ internal sealed class LitShader : IDisposable
 
     public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector3 ambient)
     {
-        _plain.SetLight(direction, ambient);
-        _detailed.SetLight(direction, ambient);
+        foreach (var program in _programs)
+        {
+            program.SetLight(direction, ambient);
+        }
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(_plain.Shader);
-        Raylib.UnloadShader(_detailed.Shader);
+        foreach (var program in _programs)
+        {
+            Raylib.UnloadShader(program.Material.Shader);
+        }
     }
 
-    /// <summary>One linked program and where its light goes.</summary>
-    private readonly record struct Program(Shader Shader, int LightDir, int Ambient)
+    /// <summary>One linked program, its material, and where its light goes.</summary>
+    private readonly record struct Program(Material Material, int LightDir, int Ambient)
     {
-        public static unsafe Program Load(string fragment)
+        private Shader Shader => Material.Shader;
+
+        public static unsafe Program Load(string fragment, bool flat)
         {
-            var shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+            var vertex = flat ? VertexSource.Replace("out vec4 shade;", "flat out vec4 shade;", StringComparison.Ordinal).Replace("out vec3 light;", "flat out vec3 light;", StringComparison.Ordinal) : VertexSource;
+            fragment = flat ? fragment.Replace("in vec4 shade;", "flat in vec4 shade;", StringComparison.Ordinal).Replace("in vec3 light;", "flat in vec3 light;", StringComparison.Ordinal) : fragment;
+            var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-            return new Program(shader, Raylib.GetShaderLocation(shader, "lightDir"), Raylib.GetShaderLocation(shader, "ambient"));
+            var material = Raylib.LoadMaterialDefault();
+            material.Shader = shader;
+            return new Program(material, Raylib.GetShaderLocation(shader, "lightDir"), Raylib.GetShaderLocation(shader, "ambient"));
         }
 
         public void SetLight(System.Numerics.Vector3 direction, System.Numerics.Vector3 ambient)

@@ -89,17 +89,18 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var batch in batches.Active)
         {
-            DrawList(batch, transparent, detailed: false, _shader.Plain);
-            DrawList(batch, transparent, detailed: true, _shader.Detailed);
+            DrawList(batch, transparent, detailed: false);
+            DrawList(batch, transparent, detailed: true);
         }
     }
 
-    private void DrawList(InstanceBatches.Batch batch, bool transparent, bool detailed, Material material)
+    private void DrawList(InstanceBatches.Batch batch, bool transparent, bool detailed)
     {
         var (items, count) = batch.List(transparent, detailed);
         if (count > 0)
         {
-            Raylib.DrawMeshInstanced(_meshes.Get(batch.Mesh), material, items, count);
+            var (mesh, flat) = _meshes.Get(batch.Mesh);
+            Raylib.DrawMeshInstanced(mesh, _shader.For(detailed, flat), items, count);
             LastDrawCalls++;
         }
     }
