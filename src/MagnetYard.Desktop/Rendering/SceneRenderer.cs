@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches _blendedParticles = new();
     private readonly InstanceBatches _addedParticles = new();
     private readonly StepPoses _poses = new();
+    private readonly SkyBackdrop _sky = new();
 
     // Dots are small balls; streaks are unit boxes stretched along their segment. Both are
     // meshes of their own, so they never share a batch with the scene's boxes.
@@ -57,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(_batches);
 
         // After the opaque scene, so the depth test leaves out every sky pixel the yard covers.
-        SkyBackdrop.Draw(registry.SkyTop, registry.SkyBottom);
+        _sky.Draw(registry.SkyTop, registry.SkyBottom);
         DrawTransparent(_batches);
 
         // Particles test against the scene's depth but write none, so they never cut each other.
@@ -79,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _sky.Dispose();
     }
 
     private void DrawOpaque(InstanceBatches batches) => DrawAll(batches, transparent: false);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using EngineColor = MagnetYard.Engine.Mathematics.Color;
 
@@ -6,21 +5,37 @@ namespace MagnetYard.Desktop.Rendering;
 
 /// <summary>
 /// The sky gradient as one screen-filling quad on the far plane. Drawn after the opaque
-/// scene with the depth test on, it fills only the pixels nothing else covered.
+/// scene with the depth test on, it fills only the pixels nothing else covered, with a program
+/// of its own that does nothing per pixel but pass the colour on.
 /// </summary>
-internal static class SkyBackdrop
+internal sealed class SkyBackdrop : IDisposable
 {
     // Just short of the far plane, so it passes against the cleared depth and fails behind anything drawn.
     private const float FarDepth = 0.9999f;
 
-    public static void Draw(EngineColor top, EngineColor bottom)
+    // The corners come in screen space already, so no matrix is applied.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 tint;
+        void main() { tint = vertexColor; gl_Position = vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 tint;
+        out vec4 finalColor;
+        void main() { finalColor = tint; }
+        """;
+
+    private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+
+    public void Draw(EngineColor top, EngineColor bottom)
     {
         Rlgl.DrawRenderBatchActive();
-        var view = Rlgl.GetMatrixModelview();
-        var projection = Rlgl.GetMatrixProjection();
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.DisableDepthMask();
+        Raylib.BeginShaderMode(_shader);
         var high = SceneRenderer.ToRaylib(top);
         var low = SceneRenderer.ToRaylib(bottom);
         Rlgl.Begin(DrawMode.Quads);
@@ -29,11 +44,11 @@ internal static class SkyBackdrop
         Vertex(high, 1f, 1f);
         Vertex(high, -1f, 1f);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.SetMatrixProjection(projection);
     }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
 
     private static void Vertex(Color color, float x, float y)
     {
