@@ -9,11 +9,9 @@ namespace MagnetYard.Desktop.Rendering;
 /// </summary>
 internal static class TextOutline
 {
-    private static readonly Vector2[] Offsets =
-    [
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    ];
+    // Four diagonal copies ring a glyph as well as eight at this width, and text is a large
+    // share of a busy screen's draw: every copy is another blended quad per letter.
+    private static readonly Vector2[] Offsets = [new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
 
     public static bool Wants(Color color) => (color.R * 0.3f) + (color.G * 0.59f) + (color.B * 0.11f) > 140f && color.A > 40;
 
