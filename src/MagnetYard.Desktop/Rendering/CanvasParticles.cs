@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.UI;
 using Raylib_cs;
@@ -13,12 +12,23 @@ namespace MagnetYard.Desktop.Rendering;
 /// </summary>
 internal static class CanvasParticles
 {
-    // Looked up once per system; the table lets go of systems the scene has destroyed.
-    private static readonly ConditionalWeakTable<ParticleSystem, Anchor> Anchors = [];
+    /// <summary>
+    /// The interface object a system hangs under, or null for a system of the world. Asked
+    /// afresh each frame, and only of systems with live particles: a system can change parents,
+    /// and the walk up is a handful of steps.
+    /// </summary>
+    public static RectTransform? AnchorOf(ParticleSystem system)
+    {
+        for (var t = system.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectTransform>() is { } rect)
+            {
+                return rect;
+            }
+        }
 
-    /// <summary>The interface object a system hangs under, or null for a system of the world.</summary>
-    public static RectTransform? AnchorOf(ParticleSystem system) =>
-        Anchors.GetValue(system, static s => new Anchor(FindRect(s))).Rect;
+        return null;
+    }
 
     public static void Draw(IReadOnlyList<ParticleSystem> systems, ReferenceViewport viewport)
     {
@@ -41,19 +51,4 @@ internal static class CanvasParticles
             }
         }
     }
-
-    private static RectTransform? FindRect(ParticleSystem system)
-    {
-        for (var t = system.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<RectTransform>() is { } rect)
-            {
-                return rect;
-            }
-        }
-
-        return null;
-    }
-
-    private sealed record Anchor(RectTransform? Rect);
 }
