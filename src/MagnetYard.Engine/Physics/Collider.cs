@@ -112,6 +112,10 @@ public abstract class Collider : Component
     internal int CellMaxZ;
     internal int LargeIndex = -1;
 
+    // Whether this collider's object, and its body's object when that is another, listen for contacts.
+    internal HookSnapshot OwnHooks;
+    internal HookSnapshot BodyHooks;
+
     /// <summary>The point of this collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => CurrentShape().ClosestPoint(point);
 
