@@ -2,13 +2,16 @@ using System.Numerics;
 
 namespace MagnetYard.Engine.Physics;
 
-/// <summary>One contact point prepared for the solver: directions, lever arms, effective masses and running impulses.</summary>
+/// <summary>
+/// One contact point prepared for the solver: directions, lever arms, effective masses and
+/// running impulses. Only what the velocity passes read is here; the push-out pass and the
+/// write-back keep theirs in arrays of their own, so the passes over every contact stream
+/// through as little memory as they can.
+/// </summary>
 internal struct ContactConstraint
 {
     public int A;
     public int B;
-    public ContactPair Pair;
-    public int Point;
 
     public Vector3 Normal;
     public Vector3 Tangent1;
@@ -36,11 +39,7 @@ internal struct ContactConstraint
     /// <summary>Lowest normal velocity allowed: negative while a gap remains, so the bodies may close it this step and no more.</summary>
     public float TargetVelocity;
 
-    /// <summary>Separating speed the pseudo velocities aim for while the shapes overlap.</summary>
-    public float PushOut;
-
     public float NormalImpulse;
     public float TangentImpulse1;
     public float TangentImpulse2;
-    public float PushImpulse;
 }

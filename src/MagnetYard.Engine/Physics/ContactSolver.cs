@@ -19,6 +19,13 @@ internal sealed class ContactSolver
 
     private SolverBody[] _bodies = new SolverBody[64];
     private ContactConstraint[] _constraints = new ContactConstraint[256];
+
+    // By contact, beside the constraints: the push-out target and impulse, and the pair point
+    // the impulses are written back to.
+    private float[] _pushOut = new float[256];
+    private float[] _pushImpulse = new float[256];
+    private ContactPair[] _pairs = new ContactPair[256];
+    private int[] _points = new int[256];
     private RollingConstraint[] _rolling = new RollingConstraint[32];
     private int _rollingCount;
 
@@ -64,7 +71,7 @@ internal sealed class ContactSolver
         {
             if (ConstraintCount == _constraints.Length)
             {
-                Array.Resize(ref _constraints, _constraints.Length * 2);
+                GrowConstraints();
             }
 
             var p = pair.Points[i];
@@ -76,11 +83,13 @@ internal sealed class ContactSolver
                 first = false;
             }
 
+            _pairs[ConstraintCount] = pair;
+            _points[ConstraintCount] = i;
+            _pushOut[ConstraintCount] = MathF.Min(PushFactor * MathF.Max(-p.Separation - Slop, 0f) / dt, MaxPushSpeed);
+            _pushImpulse[ConstraintCount] = 0f;
             ref var c = ref _constraints[ConstraintCount++];
             c.A = a;
             c.B = b;
-            c.Pair = pair;
-            c.Point = i;
             c.Normal = n;
             c.Tangent1 = t1;
             c.Tangent2 = t2;
@@ -89,12 +98,20 @@ internal sealed class ContactSolver
             c.TangentMass2 = Direction(ba, bb, ra, rb, t2, out c.RaT2, out c.RbT2, out c.AngularA_T2, out c.AngularB_T2);
             c.Friction = friction;
             c.TargetVelocity = -MathF.Max(p.Separation, 0f) / dt;
-            c.PushOut = MathF.Min(PushFactor * MathF.Max(-p.Separation - Slop, 0f) / dt, MaxPushSpeed);
             c.NormalImpulse = p.NormalImpulse;
             c.TangentImpulse1 = p.TangentImpulse1;
             c.TangentImpulse2 = p.TangentImpulse2;
-            c.PushImpulse = 0f;
         }
+    }
+
+    private void GrowConstraints()
+    {
+        var size = _constraints.Length * 2;
+        Array.Resize(ref _constraints, size);
+        Array.Resize(ref _pushOut, size);
+        Array.Resize(ref _pushImpulse, size);
+        Array.Resize(ref _pairs, size);
+        Array.Resize(ref _points, size);
     }
 
     private void AddRolling(int a, int b, Vector3 normal, int contact, float arm)
@@ -176,22 +193,24 @@ internal sealed class ContactSolver
             }
         }
 
+        var pushOut = _pushOut;
+        var pushImpulse = _pushImpulse;
         for (var iteration = 0; iteration < PushIterations; iteration++)
         {
             for (var i = 0; i < count; i++)
             {
-                ref var c = ref constraints[i];
-                if (c.PushOut <= 0f && c.PushImpulse <= 0f)
+                if (pushOut[i] <= 0f && pushImpulse[i] <= 0f)
                 {
                     continue;
                 }
 
+                ref var c = ref constraints[i];
                 ref var a = ref bodies[c.A];
                 ref var b = ref bodies[c.B];
                 var vn = Vector3.Dot(b.PseudoVelocity - a.PseudoVelocity, c.Normal) + Vector3.Dot(b.PseudoAngularVelocity, c.RbN) - Vector3.Dot(a.PseudoAngularVelocity, c.RaN);
-                var old = c.PushImpulse;
-                c.PushImpulse = MathF.Max(old + ((c.PushOut - vn) * c.NormalMass), 0f);
-                var delta = c.PushImpulse - old;
+                var old = pushImpulse[i];
+                pushImpulse[i] = MathF.Max(old + ((pushOut[i] - vn) * c.NormalMass), 0f);
+                var delta = pushImpulse[i] - old;
                 a.PseudoVelocity -= a.InverseMass * (c.Normal * delta);
                 b.PseudoVelocity += b.InverseMass * (c.Normal * delta);
                 a.PseudoAngularVelocity -= c.AngularA_N * delta;
@@ -202,17 +221,19 @@ internal sealed class ContactSolver
         for (var i = 0; i < count; i++)
         {
             ref var c = ref constraints[i];
-            ref var p = ref c.Pair.Points[c.Point];
+            var pair = _pairs[i];
+            var point = _points[i];
+            ref var p = ref pair.Points[point];
             p.NormalImpulse = c.NormalImpulse;
             p.TangentImpulse1 = c.TangentImpulse1;
             p.TangentImpulse2 = c.TangentImpulse2;
-            if (c.Point == 0)
+            if (point == 0)
             {
-                c.Pair.NormalImpulse = 0f;
+                pair.NormalImpulse = 0f;
             }
 
-            c.Pair.NormalImpulse += c.NormalImpulse;
-            c.Pair = null!;
+            pair.NormalImpulse += c.NormalImpulse;
+            _pairs[i] = null!;
         }
     }
 
