@@ -36,9 +36,13 @@ internal sealed partial class SpatialHash
         if (span > _cells.Count)
         {
             // A query wider than the level: walking the occupied cells is cheaper than the empty ones.
-            foreach (var cell in _cells.Values)
+            for (var cell = 0; cell < _cellSlots; cell++)
             {
-                Collect(cell, box, stamp, results);
+                // A spare cell has no members.
+                if (_cellCounts[cell] > 0)
+                {
+                    Collect(cell, box, stamp, results);
+                }
             }
         }
         else

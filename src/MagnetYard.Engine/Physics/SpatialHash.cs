@@ -22,8 +22,10 @@ internal sealed partial class SpatialHash(float cellSize)
     private readonly float _inverseCellSize = 1f / cellSize;
     private readonly List<Collider> _large = [];
 
-    // Cell key to cell number; a cell's members are in the array under its number.
-    private readonly Dictionary<long, int> _cells = [];
+    // Cell key to cell number; a cell's members are in the array under its number. Freed
+    // numbers are handed out again last-freed first, and a wide query walks the cells by
+    // number, so the order it meets them in follows from the order cells came and went.
+    private readonly CellTable _cells = new();
     private readonly Stack<int> _spareCells = new();
     private int[][] _cellItems = new int[64][];
     private int[] _cellCounts = new int[64];
