@@ -88,6 +88,12 @@ public abstract class Collider : Component
 
     internal List<ContactPair> Pairs { get; } = [];
 
+    /// <summary>
+    /// The other collider of each pair, index for index: looking for a pair reads this one
+    /// packed list, not every pair object of the collider.
+    /// </summary>
+    internal List<Collider> Partners { get; } = [];
+
     internal Shape WorldShape;
 
     internal Aabb FatBounds;
@@ -98,7 +104,8 @@ public abstract class Collider : Component
 
     internal Quaternion BodyLocalRotation = Quaternion.Identity;
 
-    internal int QueryStamp;
+    /// <summary>The number the spatial hash files this collider under; -1 outside the world.</summary>
+    internal int HashId = -1;
 
     internal int ActiveStamp;
 
@@ -111,6 +118,10 @@ public abstract class Collider : Component
     internal int CellMaxY;
     internal int CellMaxZ;
     internal int LargeIndex = -1;
+
+    // Whether this collider's object, and its body's object when that is another, listen for contacts.
+    internal HookSnapshot OwnHooks;
+    internal HookSnapshot BodyHooks;
 
     /// <summary>The point of this collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => CurrentShape().ClosestPoint(point);

@@ -20,10 +20,11 @@ internal static class ContactHooks
     {
         var go = c.GameObject;
         var bodyObject = c.Body?.GameObject;
-        return AnyOn(go) || (bodyObject is not null && bodyObject != go && AnyOn(bodyObject));
+        return c.OwnHooks.Hears(go) || (bodyObject is not null && bodyObject != go && c.BodyHooks.Hears(bodyObject));
     }
 
-    private static bool AnyOn(GameObject go)
+    /// <summary>Asks each component's type afresh; <see cref="HookSnapshot"/> keeps the answer.</summary>
+    internal static bool AnyOn(GameObject go)
     {
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)

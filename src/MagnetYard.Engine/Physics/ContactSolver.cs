@@ -7,7 +7,7 @@ namespace MagnetYard.Engine.Physics;
 /// with Coulomb friction and a separate push-out pass for overlap. Entry 0 of the bodies is
 /// the fixed world: statics, sleeping bodies, anything that must not move this step.
 /// </summary>
-internal sealed class ContactSolver
+internal sealed partial class ContactSolver
 {
     public const int VelocityIterations = 8;
     public const int PushIterations = 4;
@@ -19,6 +19,14 @@ internal sealed class ContactSolver
 
     private SolverBody[] _bodies = new SolverBody[64];
     private ContactConstraint[] _constraints = new ContactConstraint[256];
+    private SecondBodyTerms[] _second = new SecondBodyTerms[256];
+
+    // By contact, beside the constraints: the push-out target and impulse, and the pair point
+    // the impulses are written back to.
+    private float[] _pushOut = new float[256];
+    private float[] _pushImpulse = new float[256];
+    private ContactPair[] _pairs = new ContactPair[256];
+    private int[] _points = new int[256];
     private RollingConstraint[] _rolling = new RollingConstraint[32];
     private int _rollingCount;
 
@@ -64,7 +72,7 @@ internal sealed class ContactSolver
         {
             if (ConstraintCount == _constraints.Length)
             {
-                Array.Resize(ref _constraints, _constraints.Length * 2);
+                GrowConstraints();
             }
 
             var p = pair.Points[i];
@@ -76,25 +84,54 @@ internal sealed class ContactSolver
                 first = false;
             }
 
+            _pairs[ConstraintCount] = pair;
+            _points[ConstraintCount] = i;
+            _pushOut[ConstraintCount] = MathF.Min(PushFactor * MathF.Max(-p.Separation - Slop, 0f) / dt, MaxPushSpeed);
+            _pushImpulse[ConstraintCount] = 0f;
+            ref var second = ref _second[ConstraintCount];
             ref var c = ref _constraints[ConstraintCount++];
             c.A = a;
             c.B = b;
-            c.Pair = pair;
-            c.Point = i;
             c.Normal = n;
             c.Tangent1 = t1;
             c.Tangent2 = t2;
-            c.NormalMass = Direction(ba, bb, ra, rb, n, out c.RaN, out c.RbN, out c.AngularA_N, out c.AngularB_N);
-            c.TangentMass1 = Direction(ba, bb, ra, rb, t1, out c.RaT1, out c.RbT1, out c.AngularA_T1, out c.AngularB_T1);
-            c.TangentMass2 = Direction(ba, bb, ra, rb, t2, out c.RaT2, out c.RbT2, out c.AngularA_T2, out c.AngularB_T2);
+            c.NormalMass = Direction(ba, bb, ra, rb, n, out c.RaN, out var rbN, out c.AngularA_N, out var angularBN);
+            c.TangentMass1 = Direction(ba, bb, ra, rb, t1, out c.RaT1, out var rbT1, out c.AngularA_T1, out var angularBT1);
+            c.TangentMass2 = Direction(ba, bb, ra, rb, t2, out c.RaT2, out var rbT2, out c.AngularA_T2, out var angularBT2);
+            if (b == 0)
+            {
+                // The world's spin and push spin stay exactly zero through the step.
+                c.WorldN = Vector3.Dot(bb.AngularVelocity, rbN);
+                c.WorldT1 = Vector3.Dot(bb.AngularVelocity, rbT1);
+                c.WorldT2 = Vector3.Dot(bb.AngularVelocity, rbT2);
+            }
+            else
+            {
+                second.RbN = rbN;
+                second.RbT1 = rbT1;
+                second.RbT2 = rbT2;
+                second.AngularB_N = angularBN;
+                second.AngularB_T1 = angularBT1;
+                second.AngularB_T2 = angularBT2;
+            }
+
             c.Friction = friction;
             c.TargetVelocity = -MathF.Max(p.Separation, 0f) / dt;
-            c.PushOut = MathF.Min(PushFactor * MathF.Max(-p.Separation - Slop, 0f) / dt, MaxPushSpeed);
             c.NormalImpulse = p.NormalImpulse;
             c.TangentImpulse1 = p.TangentImpulse1;
             c.TangentImpulse2 = p.TangentImpulse2;
-            c.PushImpulse = 0f;
         }
+    }
+
+    private void GrowConstraints()
+    {
+        var size = _constraints.Length * 2;
+        Array.Resize(ref _constraints, size);
+        Array.Resize(ref _second, size);
+        Array.Resize(ref _pushOut, size);
+        Array.Resize(ref _pushImpulse, size);
+        Array.Resize(ref _pairs, size);
+        Array.Resize(ref _points, size);
     }
 
     private void AddRolling(int a, int b, Vector3 normal, int contact, float arm)
@@ -123,134 +160,12 @@ internal sealed class ContactSolver
         r.Impulse3 = 0f;
     }
 
-    public void Solve()
-    {
-        var bodies = _bodies;
-        var constraints = _constraints;
-        var count = ConstraintCount;
-
-        for (var i = 0; i < count; i++)
-        {
-            ref var c = ref constraints[i];
-            ref var a = ref bodies[c.A];
-            ref var b = ref bodies[c.B];
-            var impulse = (c.Normal * c.NormalImpulse) + (c.Tangent1 * c.TangentImpulse1) + (c.Tangent2 * c.TangentImpulse2);
-            a.Velocity -= a.InverseMass * impulse;
-            b.Velocity += b.InverseMass * impulse;
-            a.AngularVelocity -= (c.AngularA_N * c.NormalImpulse) + (c.AngularA_T1 * c.TangentImpulse1) + (c.AngularA_T2 * c.TangentImpulse2);
-            b.AngularVelocity += (c.AngularB_N * c.NormalImpulse) + (c.AngularB_T1 * c.TangentImpulse1) + (c.AngularB_T2 * c.TangentImpulse2);
-        }
-
-        for (var iteration = 0; iteration < VelocityIterations; iteration++)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                ref var c = ref constraints[i];
-                ref var a = ref bodies[c.A];
-                ref var b = ref bodies[c.B];
-                var dv = b.Velocity - a.Velocity;
-
-                // Friction first, bounded by the normal impulse found so far.
-                var limit = c.Friction * c.NormalImpulse;
-                var vt = Vector3.Dot(dv, c.Tangent1) + Vector3.Dot(b.AngularVelocity, c.RbT1) - Vector3.Dot(a.AngularVelocity, c.RaT1);
-                var old = c.TangentImpulse1;
-                c.TangentImpulse1 = Math.Clamp(old - (vt * c.TangentMass1), -limit, limit);
-                Apply(ref a, ref b, c.Tangent1, c.AngularA_T1, c.AngularB_T1, c.TangentImpulse1 - old);
-
-                dv = b.Velocity - a.Velocity;
-                vt = Vector3.Dot(dv, c.Tangent2) + Vector3.Dot(b.AngularVelocity, c.RbT2) - Vector3.Dot(a.AngularVelocity, c.RaT2);
-                old = c.TangentImpulse2;
-                c.TangentImpulse2 = Math.Clamp(old - (vt * c.TangentMass2), -limit, limit);
-                Apply(ref a, ref b, c.Tangent2, c.AngularA_T2, c.AngularB_T2, c.TangentImpulse2 - old);
-
-                dv = b.Velocity - a.Velocity;
-                var vn = Vector3.Dot(dv, c.Normal) + Vector3.Dot(b.AngularVelocity, c.RbN) - Vector3.Dot(a.AngularVelocity, c.RaN);
-                old = c.NormalImpulse;
-                c.NormalImpulse = MathF.Max(old + ((c.TargetVelocity - vn) * c.NormalMass), 0f);
-                Apply(ref a, ref b, c.Normal, c.AngularA_N, c.AngularB_N, c.NormalImpulse - old);
-            }
-
-            for (var i = 0; i < _rollingCount; i++)
-            {
-                SolveRolling(ref _rolling[i], bodies, constraints);
-            }
-        }
-
-        for (var iteration = 0; iteration < PushIterations; iteration++)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                ref var c = ref constraints[i];
-                if (c.PushOut <= 0f && c.PushImpulse <= 0f)
-                {
-                    continue;
-                }
-
-                ref var a = ref bodies[c.A];
-                ref var b = ref bodies[c.B];
-                var vn = Vector3.Dot(b.PseudoVelocity - a.PseudoVelocity, c.Normal) + Vector3.Dot(b.PseudoAngularVelocity, c.RbN) - Vector3.Dot(a.PseudoAngularVelocity, c.RaN);
-                var old = c.PushImpulse;
-                c.PushImpulse = MathF.Max(old + ((c.PushOut - vn) * c.NormalMass), 0f);
-                var delta = c.PushImpulse - old;
-                a.PseudoVelocity -= a.InverseMass * (c.Normal * delta);
-                b.PseudoVelocity += b.InverseMass * (c.Normal * delta);
-                a.PseudoAngularVelocity -= c.AngularA_N * delta;
-                b.PseudoAngularVelocity += c.AngularB_N * delta;
-            }
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            ref var c = ref constraints[i];
-            ref var p = ref c.Pair.Points[c.Point];
-            p.NormalImpulse = c.NormalImpulse;
-            p.TangentImpulse1 = c.TangentImpulse1;
-            p.TangentImpulse2 = c.TangentImpulse2;
-            if (c.Point == 0)
-            {
-                c.Pair.NormalImpulse = 0f;
-            }
-
-            c.Pair.NormalImpulse += c.NormalImpulse;
-            c.Pair = null!;
-        }
-    }
-
-    private static void SolveRolling(ref RollingConstraint r, SolverBody[] bodies, ContactConstraint[] constraints)
-    {
-        ref var a = ref bodies[r.A];
-        ref var b = ref bodies[r.B];
-        var limit = r.Arm * constraints[r.Contact].NormalImpulse;
-        r.Impulse1 = Resist(ref a, ref b, r.Axis1, r.AngularA1, r.AngularB1, r.Mass1, r.Impulse1, limit);
-        r.Impulse2 = Resist(ref a, ref b, r.Axis2, r.AngularA2, r.AngularB2, r.Mass2, r.Impulse2, limit);
-        r.Impulse3 = Resist(ref a, ref b, r.Axis3, r.AngularA3, r.AngularB3, r.Mass3, r.Impulse3, limit);
-    }
-
-    private static float Resist(ref SolverBody a, ref SolverBody b, Vector3 axis, Vector3 angularA, Vector3 angularB, float mass, float accumulated, float limit)
-    {
-        var spin = Vector3.Dot(b.AngularVelocity - a.AngularVelocity, axis);
-        var total = Math.Clamp(accumulated - (spin * mass), -limit, limit);
-        var delta = total - accumulated;
-        a.AngularVelocity -= angularA * delta;
-        b.AngularVelocity += angularB * delta;
-        return total;
-    }
-
     private static float AngularMass(in SolverBody a, in SolverBody b, Vector3 axis, out Vector3 angularA, out Vector3 angularB)
     {
         angularA = a.InverseInertia.Transform(axis);
         angularB = b.InverseInertia.Transform(axis);
         var k = Vector3.Dot(axis, angularA) + Vector3.Dot(axis, angularB);
         return k > 1e-12f ? 1f / k : 0f;
-    }
-
-    private static void Apply(ref SolverBody a, ref SolverBody b, Vector3 direction, Vector3 angularA, Vector3 angularB, float delta)
-    {
-        var impulse = direction * delta;
-        a.Velocity -= a.InverseMass * impulse;
-        b.Velocity += b.InverseMass * impulse;
-        a.AngularVelocity -= angularA * delta;
-        b.AngularVelocity += angularB * delta;
     }
 
     /// <summary>Effective mass along <paramref name="d"/>, with the lever terms kept for the iterations.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace MagnetYard.Engine.Physics;
 
@@ -294,12 +295,13 @@ public sealed partial class PhysicsWorld
     private static ContactPair? FindPair(Collider c, Collider o)
     {
         // Search the shorter list: the ground may be in thousands of pairs.
-        var (list, other) = c.Pairs.Count <= o.Pairs.Count ? (c.Pairs, o) : (o.Pairs, c);
-        foreach (var pair in list)
+        var (owner, other) = c.Pairs.Count <= o.Pairs.Count ? (c, o) : (o, c);
+        var partners = CollectionsMarshal.AsSpan(owner.Partners);
+        for (var i = 0; i < partners.Length; i++)
         {
-            if (pair.A == other || pair.B == other)
+            if (partners[i] == other)
             {
-                return pair;
+                return owner.Pairs[i];
             }
         }
 
@@ -316,8 +318,10 @@ public sealed partial class PhysicsWorld
         pair.Stamp = _stepStamp;
         pair.IndexInA = a.Pairs.Count;
         a.Pairs.Add(pair);
+        a.Partners.Add(b);
         pair.IndexInB = b.Pairs.Count;
         b.Pairs.Add(pair);
+        b.Partners.Add(a);
         if (isTrigger)
         {
             pair.TriggerIndex = _triggerPairs.Count;
@@ -360,5 +364,8 @@ public sealed partial class PhysicsWorld
         }
 
         pairs.RemoveAt(pairs.Count - 1);
+        var partners = c.Partners;
+        partners[index] = partners[^1];
+        partners.RemoveAt(partners.Count - 1);
     }
 }

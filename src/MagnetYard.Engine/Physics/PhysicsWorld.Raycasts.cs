@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld
 
         foreach (var c in _hash.Large)
         {
-            c.QueryStamp = stamp;
+            _hash.Mark(c.HashId, stamp);
             found |= Test(c, origin, direction, ref reach, ref best, layerMask, withTriggers, all, maxDistance);
         }
 
@@ -100,16 +100,11 @@ public sealed partial class PhysicsWorld
 
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            if (_hash.TryGetCell(x, y, z, out var cell))
+            foreach (var id in _hash.CellAt(x, y, z))
             {
-                for (var i = 0; i < cell.Count; i++)
+                if (_hash.Mark(id, stamp))
                 {
-                    var c = cell.Items[i];
-                    if (c.QueryStamp != stamp)
-                    {
-                        c.QueryStamp = stamp;
-                        found |= Test(c, origin, direction, ref reach, ref best, layerMask, withTriggers, all, maxDistance);
-                    }
+                    found |= Test(_hash.ColliderAt(id), origin, direction, ref reach, ref best, layerMask, withTriggers, all, maxDistance);
                 }
             }
 

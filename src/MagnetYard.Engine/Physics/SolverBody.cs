@@ -9,12 +9,14 @@ namespace MagnetYard.Engine.Physics;
 /// </summary>
 internal struct SolverBody
 {
+    // The velocity passes read only these three; side by side they share a cache line.
     public Vector3 Velocity;
     public Vector3 AngularVelocity;
-    public Vector3 PseudoVelocity;
-    public Vector3 PseudoAngularVelocity;
 
     /// <summary>Per world axis; a frozen axis has 0.</summary>
     public Vector3 InverseMass;
+
+    public Vector3 PseudoVelocity;
+    public Vector3 PseudoAngularVelocity;
     public Matrix3 InverseInertia;
 }

@@ -16,6 +16,49 @@ public class QuietContactTests
             Given ??= collision.Collider.GameObject.AddComponent<ContactLog>();
     }
 
+    /// <summary>Listens to nothing; stands last on an object so a swap keeps the count of components.</summary>
+    private sealed class Quiet : Behaviour
+    {
+    }
+
+    /// <summary>
+    /// A listener arriving on an object that has been passed over for a while hears the very
+    /// next contact: added outright, or in place of a quiet component so the object ends up
+    /// with as many components as before.
+    /// </summary>
+    [Theory]
+    [InlineData("crate", false, "CollisionStay:floor")]
+    [InlineData("crate", true, "CollisionStay:floor")]
+    [InlineData("floor", false, "CollisionStay:crate")]
+    [InlineData("floor", true, "CollisionStay:crate")]
+    [InlineData("holder", false, "CollisionStay:floor")]
+    [InlineData("holder", true, "CollisionStay:floor")]
+    public void ALateListener_HearsTheNextContact(string target, bool inPlaceOfAnother, string expected)
+    {
+        var world = TestWorld.Create();
+        var floor = world.Floor();
+        var crate = world.Box("crate", new Vector3(0f, 0.5f, 0f));
+        var holder = new GameObject(world, "holder");
+        crate.Transform.SetParent(holder.Transform);
+        holder.Body();
+        var listener = target switch { "crate" => crate, "floor" => floor, _ => holder };
+        var quiet = listener.AddComponent<Quiet>();
+
+        world.StepPhysics(3);
+        var log = listener.Log();
+        if (inPlaceOfAnother)
+        {
+            world.Destroy(quiet);
+
+            // A frame too short for a physics step: the destroy lands before anyone looks again.
+            world.Frame(0.001f);
+        }
+
+        world.StepPhysics(3);
+
+        Assert.Equal(3, log.Count(expected));
+    }
+
     [Fact]
     public void AListenerAddedByTheFirstSidesHook_HearsTheSameContact()
     {

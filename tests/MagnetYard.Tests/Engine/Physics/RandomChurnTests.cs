@@ -35,7 +35,27 @@ public sealed class RandomChurnTests
                 var c = o.GetComponent<Collider>()!;
                 var found = world.Physics.OverlapSphere(c.Bounds.Center, 0.01f).Contains(c);
                 Assert.True(found == c.IsActiveAndEnabled, $"frame {frame}: {o.Name} live {c.IsActiveAndEnabled}, found {found}");
+                var above = new Vector3(c.Bounds.Center.X, c.Bounds.Max.Y + 1f, c.Bounds.Center.Z);
+                var struck = world.Physics.RaycastAll(new Ray(above, -Vector3.UnitY), c.Bounds.Size.Y + 2f).Any(h => h.Collider == c);
+                Assert.True(struck == c.IsActiveAndEnabled, $"frame {frame}: {o.Name} live {c.IsActiveAndEnabled}, struck by a ray {struck} at {c.Bounds.Center}");
+                AssertPairsAgree(c, frame);
             }
+        }
+    }
+
+    /// <summary>Each pair of a collider names it at the index it sits at, and its partner list matches the pairs one for one.</summary>
+    private static void AssertPairsAgree(Collider c, int frame)
+    {
+        Assert.Equal(c.Pairs.Count, c.Partners.Count);
+        for (var i = 0; i < c.Pairs.Count; i++)
+        {
+            var pair = c.Pairs[i];
+            var other = pair.Other(c);
+            Assert.True(c.Partners[i] == other, $"frame {frame}: {c.Name} pair {i} is with {other.Name} but the partner list says {c.Partners[i].Name}");
+            Assert.Equal(i, pair.A == c ? pair.IndexInA : pair.IndexInB);
+            var back = pair.A == c ? pair.IndexInB : pair.IndexInA;
+            Assert.Same(pair, other.Pairs[back]);
+            Assert.Same(c, other.Partners[back]);
         }
     }
 
