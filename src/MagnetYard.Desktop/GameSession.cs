@@ -117,6 +117,12 @@ internal static class GameSession
                 // The worker made the world current on its own thread; the loop and the host's calls run on this one.
                 var world = session.World;
                 world.MakeCurrent();
+                if (!options.Demo)
+                {
+                    // Made on a worker behind the title card, so the first level's build does not stop for them.
+                    _ = Task.Run(GameContent.PrepareSounds);
+                }
+
                 window.Attach(world);
                 var frames = window.Run(world, options.Frames, beforeFrame: Autoplay(options, world));
                 return session.Finish(options, frames);
