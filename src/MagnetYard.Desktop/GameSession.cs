@@ -86,7 +86,17 @@ internal static class GameSession
         // while the window opens: opening it is the bulk of the start-up, and none of them needs it.
         using var early = EarlyStart.Begin();
         var loading = LoadContent(options, dataDir);
-        var building = Task.Run(async () => SessionWorld.Open(options, dataDir, await loading.ConfigureAwait(false), early.Audio));
+        using var noWindow = new CancellationTokenSource();
+        var building = Task.Run(
+            async () =>
+            {
+                var content = await loading.ConfigureAwait(false);
+
+                // Without a window nothing is played, so the data folder is left as it was.
+                noWindow.Token.ThrowIfCancellationRequested();
+                return SessionWorld.Open(options, dataDir, content, early.Audio);
+            },
+            noWindow.Token);
         WindowRunner window;
         try
         {
@@ -94,7 +104,9 @@ internal static class GameSession
         }
         catch
         {
-            // Nothing is played; what the worker opened is closed as after any run.
+            // The display answers long before the content is read, so the worker rarely gets this
+            // far; when it has, what it opened is closed as after any run.
+            noWindow.Cancel();
             building.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default)
                 .ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
             throw;
