@@ -6,7 +6,6 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
-using MagnetYard.Game.Diagnostics;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Desktop;
@@ -27,44 +26,7 @@ internal static class GameSession
         Log.AddSink(fileLog);
         try
         {
-            // The content loads on a worker while the window opens: the two are the bulk of the start-up.
-            var loading = options.Demo ? null : Task.Run(() => GameContent.Load(GameContent.FindContentDirectory(AppContext.BaseDirectory), dataDir));
-            using var window = options.Headless ? null : WindowRunner.Open(options, dataDir);
-            GameContent? content = null;
-            if (loading is not null)
-            {
-                try
-                {
-                    content = loading.GetAwaiter().GetResult();
-                }
-                catch (ContentException e)
-                {
-                    // A bad level or table file stops the start: nothing is played, nothing is saved.
-                    // The console sink prints the line too.
-                    Log.Error(e.Message);
-                    return BadContentExitCode;
-                }
-            }
-
-            using var settings = SettingsStore.Open(dataDir);
-            if (options.Headless && settings.Notice is { } notice)
-            {
-                Console.Error.WriteLine(notice);
-            }
-
-            using var recorder = new RunRecorderHolder();
-            var frames = options.Headless
-                ? RunHeadless(options, settings, content, recorder, out var world)
-                : RunWindowed(options, settings, window!, content, recorder, out world);
-            FPSCounter.OnQuit(world);
-            settings.Flush();
-            if (options.ReportPath is { } reportPath
-                && !TryWriteReport(reportPath, world, frames, options.Seed, recorder.Recorder?.Finish()))
-            {
-                return ReportNotWrittenExitCode;
-            }
-
-            return 0;
+            return options.Headless ? RunHeadless(options, dataDir) : RunWindowed(options, dataDir);
         }
         finally
         {
@@ -101,83 +63,97 @@ internal static class GameSession
         return world;
     }
 
-    private static long RunHeadless(HostOptions options, SettingsStore settings, GameContent? content, RunRecorderHolder recorder, out World world)
+    private static int RunHeadless(HostOptions options, string dataDir)
     {
-        world = CreateWorld(options, settings, audio: null, content);
-        recorder.Attach(world);
-        return HeadlessRunner.Run(world, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: Autoplay(options, world));
-    }
-
-    private static long RunWindowed(HostOptions options, SettingsStore settings, WindowRunner window, GameContent? content, RunRecorderHolder recorder, out World world)
-    {
-        var audio = RaylibAudioBackend.Create();
+        GameContent? content;
         try
         {
-            world = CreateWorld(options, settings, audio, content);
-            recorder.Attach(world);
-            window.Attach(world);
-            return window.Run(world, options.Frames, beforeFrame: Autoplay(options, world));
+            content = LoadContent(options, dataDir).GetAwaiter().GetResult();
         }
-        finally
+        catch (ContentException e)
         {
-            (audio as IDisposable)?.Dispose();
+            return BadContent(e);
         }
+
+        using var session = SessionWorld.Open(options, dataDir, content, audio: null);
+        var frames = HeadlessRunner.Run(session.World, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: Autoplay(options, session.World));
+        return session.Finish(options, frames);
+    }
+
+    private static int RunWindowed(HostOptions options, string dataDir)
+    {
+        // The content, the settings, the sound device and the first scene are made on workers
+        // while the window opens: opening it is the bulk of the start-up, and none of them needs it.
+        using var early = EarlyStart.Begin();
+        var loading = LoadContent(options, dataDir);
+        using var noWindow = new CancellationTokenSource();
+        var building = Task.Run(
+            async () =>
+            {
+                var content = await loading.ConfigureAwait(false);
+
+                // Without a window nothing is played, so the data folder is left as it was.
+                noWindow.Token.ThrowIfCancellationRequested();
+                return SessionWorld.Open(options, dataDir, content, early.Audio);
+            },
+            noWindow.Token);
+        WindowRunner window;
+        try
+        {
+            window = WindowRunner.Open(options, dataDir);
+        }
+        catch
+        {
+            // The display answers long before the content is read, so the worker rarely gets this
+            // far; when it has, what it opened is closed as after any run.
+            noWindow.Cancel();
+            building.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default)
+                .ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+            throw;
+        }
+
+        using (window)
+        {
+            SessionWorld session;
+            try
+            {
+                session = building.GetAwaiter().GetResult();
+            }
+            catch (ContentException e) when (loading.IsFaulted)
+            {
+                return BadContent(e);
+            }
+
+            using (session)
+            {
+                // The worker made the world current on its own thread; the loop and the host's calls run on this one.
+                var world = session.World;
+                world.MakeCurrent();
+                if (!options.Demo)
+                {
+                    // Made on a worker behind the title card, so the first level's build does not stop for them.
+                    _ = Task.Run(GameContent.PrepareSounds);
+                }
+
+                window.Attach(world);
+                var frames = window.Run(world, options.Frames, beforeFrame: Autoplay(options, world));
+                return session.Finish(options, frames);
+            }
+        }
+    }
+
+    /// <summary>The content on a worker, or none for <c>--demo</c>.</summary>
+    private static Task<GameContent?> LoadContent(HostOptions options, string dataDir) =>
+        options.Demo ? Task.FromResult<GameContent?>(null) : Task.Run<GameContent?>(() => GameContent.Load(GameContent.FindContentDirectory(AppContext.BaseDirectory), dataDir));
+
+    // A bad level or table file stops the start: nothing is played, nothing is saved. The console sink prints the line too.
+    private static int BadContent(ContentException e)
+    {
+        Log.Error(e.Message);
+        return BadContentExitCode;
     }
 
     /// <summary>The built-in player's per-frame input when <c>--autoplay</c> asks for it.</summary>
     private static Action? Autoplay(HostOptions options, World world) =>
         options.Autoplay && !options.Demo ? new Autoplayer(world, options.HumanPace ? new HumanPace() : null).BeforeFrame : null;
-
-    private static bool TryWriteReport(string path, World world, long frames, int seed, RunRecorder? run)
-    {
-        var report = new RunReport
-        {
-            Frames = frames,
-            SimulatedSeconds = Math.Round(world.Time.Time, 3),
-            Seed = seed,
-            Scene = world.Scenes.ActiveScene.BuildIndex,
-            ScenesLoaded = [.. world.Scenes.LoadHistory],
-            Exceptions = world.ExceptionCount,
-            Ads = ServiceRecorder.Ads(world),
-            Events = ServiceRecorder.Events(world),
-        };
-        if (run is not null)
-        {
-            report.Bucket = run.Bucket;
-            report.LevelIndex = run.LevelIndex;
-            report.Money = run.Money;
-            report.Stages = run.Stages;
-            report.LevelsCompleted = run.LevelsCompleted;
-            report.InvariantViolations = run.InvariantViolations;
-            report.ButtonPresses = run.ButtonPresses;
-            report.BonusRounds = [.. run.BonusRounds];
-        }
-
-        try
-        {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            File.WriteAllText(path, RunReport.ToJson(report));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Log.Error($"cannot write the report to '{path}' ({e.Message})");
-            return false;
-        }
-    }
-
-    /// <summary>The run recorder of the world being run, made once the world exists.</summary>
-    private sealed class RunRecorderHolder : IDisposable
-    {
-        public RunRecorder? Recorder { get; private set; }
-
-        public void Attach(World world) => Recorder ??= new RunRecorder(world);
-
-        public void Dispose() => Recorder?.Dispose();
-    }
 }

@@ -58,6 +58,13 @@ public sealed class GameContent
         };
     }
 
+    /// <summary>
+    /// Synthesises the game scene's sounds ahead of it, on the calling thread: a host with a worker
+    /// to spare calls it early, so the first level's build does not stop for them. The sounds are
+    /// the same whichever thread makes them, and made once however many ask.
+    /// </summary>
+    public static void PrepareSounds() => SoundBank.Prepare();
+
     /// <summary>The content folder beside the program, or the repository's when run from a build folder inside it.</summary>
     public static string FindContentDirectory(string startDirectory)
     {

@@ -56,6 +56,9 @@ internal static class SoundBank
         }
     }
 
+    /// <summary>Synthesises the bank now, on the calling thread, unless it is made already or being made.</summary>
+    public static void Prepare() => _ = Clips.Value;
+
     /// <summary>Gives the shop's purchases their two clicks: one source each on the ledger's object.</summary>
     public static void WireButtons(UpgradeManager ledger)
     {

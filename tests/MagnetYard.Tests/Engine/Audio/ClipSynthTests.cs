@@ -63,6 +63,43 @@ public class ClipSynthTests
         Assert.True(ClipSynth.Peak(ClipSynth.Crackle("crunch", 0.3f, 200f, 0.005f, 0.9f, seed: 4, sampleRate: 8000)) > 0.1f);
     }
 
+    // The host synthesises its sounds on a worker while other threads synthesise theirs: a clip
+    // must come out sample for sample as it would alone, whatever runs beside it.
+    [Theory]
+    [InlineData("noise")]
+    [InlineData("crackle")]
+    [InlineData("mixed and normalised")]
+    public void Synthesis_GivesTheSameSamples_OnManyThreadsAtOnce(string recipe)
+    {
+        Func<AudioClip> make = recipe switch
+        {
+            "noise" => () => ClipSynth.Noise("hiss", 1f, new Envelope(0.01f, 0.3f, 0.4f, 0.2f), 0.4f, smoothing: 0.8f, seed: 7),
+            "crackle" => () => ClipSynth.Crackle("crunch", 1f, 400f, 0.004f, 0.5f, smoothing: 0.3f, seed: 11),
+            _ => () => ClipSynth.Normalize(
+                ClipSynth.Mix(
+                    "grind",
+                    ClipSynth.Noise("rumble", 0.5f, gain: 0.3f, smoothing: 0.9f, seed: 101),
+                    ClipSynth.Crackle("crunch", 0.45f, 200f, 0.004f, 0.35f, seed: 211),
+                    ClipSynth.Tone("growl", 70f, 50f, 0.5f, Waveform.Triangle)),
+                0.4f),
+        };
+        var alone = make().Samples.ToArray();
+
+        // Threads of their own, held at a barrier, so the syntheses really overlap; each makes a few.
+        const int count = 8;
+        using var start = new Barrier(count);
+        var same = new bool[count];
+        var threads = Enumerable.Range(0, count).Select(i => new Thread(() =>
+        {
+            start.SignalAndWait();
+            same[i] = Enumerable.Range(0, 4).All(_ => make().Samples.Span.SequenceEqual(alone));
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.All(same, Assert.True);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(1f)]
