@@ -14,7 +14,7 @@ internal static class StartupBench
     private const string ProbeVariable = "MAGNETYARD_STARTUP_PROBE";
     private const string ReportVariable = "MAGNETYARD_REPORT_FIRST_FRAME";
     private const string Marker = "first frame after ms: ";
-    private const int Runs = 3;
+    private const int Runs = 7;
 
     /// <summary>Set in the probe's own process: it draws one frame and leaves.</summary>
     public static bool IsProbeChild => Environment.GetEnvironmentVariable(ProbeVariable) == "1";

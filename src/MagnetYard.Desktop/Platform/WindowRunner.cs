@@ -40,6 +40,8 @@ internal sealed class WindowRunner : IDisposable
         // No multisampling: the frame is often drawn through a single-sample texture, where it
         // would smooth nothing, and on a software rasteriser it costs a large part of the frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (unthrottled ? 0 : ConfigFlags.VSyncHint));
+        // The glyphs are rasterised on a worker while the window opens; neither waits on the other.
+        var fonts = FontSet.Rasterize();
         Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard");
         if (!Raylib.IsWindowReady())
         {
@@ -51,7 +53,7 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_framesPerSecond);
         _scene = new SceneRenderer();
-        Overlay = new FrameOverlay(_virtualSize);
+        Overlay = new FrameOverlay(_virtualSize, fonts);
         Input = new RaylibInput();
     }
 

@@ -10,11 +10,12 @@ namespace MagnetYard.Desktop.Rendering;
 /// <summary>
 /// Draws the interface over the 3D frame: world-space sprites and texts first, then every
 /// canvas in draw order, mapped from the 1080x1920 reference space into the frame, and last
-/// the particles that live on the interface.
+/// the particles that live on the interface. Its fonts come from glyphs rasterised beforehand
+/// (<see cref="FontSet.Rasterize"/>).
 /// </summary>
-internal sealed class FrameOverlay(Vector2 frameSize) : IDisposable
+internal sealed class FrameOverlay(Vector2 frameSize, Task<FontAtlas?[]> fonts) : IDisposable
 {
-    private readonly FontSet _fonts = new();
+    private readonly FontSet _fonts = new(fonts);
     private readonly ReferenceViewport _viewport = ReferenceViewport.Fit(frameSize);
     private readonly WorldOverlay _worldOverlay = new(frameSize);
 
