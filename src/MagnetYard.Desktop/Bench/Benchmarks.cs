@@ -47,12 +47,16 @@ internal static class Benchmarks
         }
 
         Console.WriteLine("objects | falling: step median ms | p99 ms | us per awake body-step | resting: step median ms | p99 ms | awake | render median ms | p99 ms | probe median ms | p99 ms | x probe median | x probe p99 | draw calls");
-        var perBodyStep = new List<double>(Counts.Length);
-        foreach (var n in Counts)
+        var falls = MeasureFalls(options.Seed);
+        for (var k = 0; k < Counts.Length; k++)
         {
-            var (world, falling) = MeasureFalls(n, options.Seed);
+            var n = Counts[k];
+            var falling = falls[k];
+
+            // A pile of its own, settled untimed, for the resting step and the frames.
+            var world = FreshWorld(n, options.Seed);
+            MeasurePhysics(world, SettleSteps);
             var resting = MeasurePhysics(world, MeasuredSteps);
-            perBodyStep.Add(falling.PerBodyStepUs);
             var line = Text($"{n,7} | {falling.Steps.Median,22:F3} | {falling.Steps.P99,6:F3} | {falling.PerBodyStepUs,22:F2} | {resting.Steps.Median,22:F3} | {resting.Steps.P99,6:F3} | {world.Physics.AwakeBodyCount,5}");
             if (window is not null && probe is not null)
             {
@@ -67,7 +71,7 @@ internal static class Benchmarks
             Console.WriteLine(line);
         }
 
-        Console.WriteLine(Text($"falling physics per awake body-step: {Counts[^1]} pieces cost {perBodyStep[^1] / perBodyStep[0]:F2}x what {Counts[0]} do"));
+        Console.WriteLine(Text($"falling physics per awake body-step: {Counts[^1]} pieces cost {falls[^1].PerBodyStepUs / falls[0].PerBodyStepUs:F2}x what {Counts[0]} do"));
         var result = GameBench.Run(options, window);
         if (window is not null)
         {
@@ -78,22 +82,25 @@ internal static class Benchmarks
     }
 
     /// <summary>
-    /// The drop timed in <see cref="Falls"/> fresh worlds, each after a full collection so no
-    /// earlier scene's garbage is paid for here: all their steps for the spread, the middle
-    /// world's cost per body-step. Hands back the last world, resting.
+    /// The drop timed in <see cref="Falls"/> fresh worlds of each size, each after a full
+    /// collection so no earlier scene's garbage is paid for here. The sizes take turns, round
+    /// after round, so a slow spell of the machine weighs on every size alike and the ratio
+    /// between them holds. For each size: all its steps for the spread, the median world's
+    /// cost per body-step.
     /// </summary>
-    private static (World World, (Stats Steps, double PerBodyStepUs) Falling) MeasureFalls(int n, int seed)
+    private static (Stats Steps, double PerBodyStepUs)[] MeasureFalls(int seed)
     {
-        var steps = new List<double>(SettleSteps * Falls);
-        var perBody = new List<double>(Falls);
-        for (var i = 1; i < Falls; i++)
+        var steps = Counts.Select(_ => new List<double>(SettleSteps * Falls)).ToArray();
+        var perBody = Counts.Select(_ => new List<double>(Falls)).ToArray();
+        for (var round = 0; round < Falls; round++)
         {
-            perBody.Add(MeasurePhysics(FreshWorld(n, seed), SettleSteps, steps).PerBodyStepUs);
+            for (var k = 0; k < Counts.Length; k++)
+            {
+                perBody[k].Add(MeasurePhysics(FreshWorld(Counts[k], seed), SettleSteps, steps[k]).PerBodyStepUs);
+            }
         }
 
-        var world = FreshWorld(n, seed);
-        perBody.Add(MeasurePhysics(world, SettleSteps, steps).PerBodyStepUs);
-        return (world, (Stats.Of(steps), Stats.Of(perBody).Median));
+        return [.. Counts.Select((_, k) => (Stats.Of(steps[k]), Stats.Of(perBody[k]).Median))];
     }
 
     private static World FreshWorld(int n, int seed)
