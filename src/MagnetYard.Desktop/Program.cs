@@ -27,7 +27,7 @@ internal static class Program
             return 0;
         }
 
-        Log.AddSink(new ConsoleLogSink(includeInfo: options.Verbose || options.Bench));
+        Log.AddSink(new ConsoleLogSink(includeInfo: options.Verbose));
         try
         {
             return options.Bench ? Benchmarks.Run(options) : GameSession.Run(options);
