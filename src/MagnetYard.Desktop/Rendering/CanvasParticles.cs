@@ -17,18 +17,7 @@ internal static class CanvasParticles
     /// afresh each frame, and only of systems with live particles: a system can change parents,
     /// and the walk up is a handful of steps.
     /// </summary>
-    public static RectTransform? AnchorOf(ParticleSystem system)
-    {
-        for (var t = system.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<RectTransform>() is { } rect)
-            {
-                return rect;
-            }
-        }
-
-        return null;
-    }
+    public static RectTransform? AnchorOf(ParticleSystem system) => system.GetComponentInParent<RectTransform>();
 
     public static void Draw(IReadOnlyList<ParticleSystem> systems, ReferenceViewport viewport)
     {

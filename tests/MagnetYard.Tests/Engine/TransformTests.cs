@@ -91,6 +91,34 @@ public class TransformTests
         Assert.Equal("r.OnDisable", log[^1]);
     }
 
+    // The renderer asks each frame which interface object a particle system hangs under; a
+    // system moved to another parent must answer with its new ancestor, and a system of the
+    // world with none.
+    [Fact]
+    public void ComponentInParent_IsTheNearestHolder_AndFollowsAReparent()
+    {
+        var world = TestWorld.Create();
+        var gauge = new GameObject(world, "gauge").AddComponent<Marker>();
+        var counter = new GameObject(world, "counter").AddComponent<Marker>();
+        var holder = new GameObject(world, "holder").Transform;
+        holder.SetParent(gauge.Transform);
+        var splash = new GameObject(world, "splash").Transform;
+        splash.SetParent(holder);
+
+        Assert.Same(gauge, splash.GameObject.GetComponentInParent<Marker>());
+
+        holder.SetParent(counter.Transform);
+        Assert.Same(counter, splash.GameObject.GetComponentInParent<Marker>());
+
+        var own = splash.GameObject.AddComponent<Marker>();
+        Assert.Same(own, splash.GameObject.GetComponentInParent<Marker>());
+
+        holder.SetParent(null);
+        Assert.Null(holder.GameObject.GetComponentInParent<Marker>());
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private sealed class Marker : Component;
 }
