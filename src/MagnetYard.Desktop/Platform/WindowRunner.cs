@@ -42,7 +42,8 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (unthrottled ? 0 : ConfigFlags.VSyncHint));
         // The glyphs are rasterised on a worker while the window opens; neither waits on the other.
         var fonts = FontSet.Rasterize();
-        Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard");
+        // A benchmark's data folder is the temporary one, where nothing should be left behind.
+        LibraryCaptureFolder.OpenIn(options.Bench ? null : _screenshotFolder, () => Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard"));
         if (!Raylib.IsWindowReady())
         {
             // Without this check the first drawing call would crash in the graphics driver.
