@@ -2,6 +2,7 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Tests.Game;
 
@@ -29,6 +30,17 @@ internal sealed class GameRun : IDisposable
     }
 
     public static GameContent Content => SharedContent.Value;
+
+    /// <summary>The game scene on <paramref name="level"/> of <paramref name="bucket"/>'s list, stored as the player's place, with any further seed.</summary>
+    public static GameRun OnLevel(int level, int bucket = 0, Action<SettingsStore>? seed = null) =>
+        new(
+            store =>
+            {
+                store.SetInt(StoredKeys.LevelAB, bucket);
+                store.SetInt(StoredKeys.LevelIndex, level);
+                seed?.Invoke(store);
+            },
+            startScene: LevelRules.SceneFor(bucket, level));
 
     public World World { get; }
 

@@ -68,11 +68,7 @@ public sealed class LevelEndTests
 
     private static GameRun StartLevel(int bucket, int level)
     {
-        var run = new GameRun(store =>
-        {
-            store.SetInt(StoredKeys.LevelAB, bucket);
-            store.SetInt(StoredKeys.LevelIndex, level);
-        }, startScene: LevelRules.SceneFor(bucket, level));
+        var run = GameRun.OnLevel(level, bucket);
         run.World.Step();
         return run;
     }

@@ -62,11 +62,7 @@ public sealed class LiftAndCleanUpTests
     [InlineData(1, 1, 4.2f)]
     public void The_shop_stage_puts_the_pile_floor_back_deeper_on_the_guided_level(int bucket, int level, float depth)
     {
-        using var run = new GameRun(store =>
-        {
-            store.SetInt(StoredKeys.LevelAB, bucket);
-            store.SetInt(StoredKeys.LevelIndex, level);
-        }, startScene: LevelRules.SceneFor(bucket, level));
+        using var run = GameRun.OnLevel(level, bucket);
         run.World.Step();
         var manager = GameManager.Instance!;
         for (var i = 0; i < 40; i++)

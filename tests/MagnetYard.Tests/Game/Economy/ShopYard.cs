@@ -1,8 +1,6 @@
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Storage;
-using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
-using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Tests.Game.Economy;
@@ -12,12 +10,7 @@ internal sealed class ShopYard : IDisposable
 {
     public ShopYard(int level = 2, int bucket = 0, Action<SettingsStore>? seed = null)
     {
-        Run = new GameRun(store =>
-        {
-            store.SetInt(StoredKeys.LevelAB, bucket);
-            store.SetInt(StoredKeys.LevelIndex, level);
-            seed?.Invoke(store);
-        }, startScene: LevelRules.SceneFor(bucket, level));
+        Run = GameRun.OnLevel(level, bucket, seed);
         Run.World.Step(3);
         // The channels belong to this run's world, so the counters go with it.
         foreach (var (name, channel) in new[]

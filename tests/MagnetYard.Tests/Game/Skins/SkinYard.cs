@@ -3,7 +3,6 @@ using MagnetYard.Engine.Storage;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Autoplay;
-using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.UI;
 
@@ -14,12 +13,7 @@ internal sealed class SkinYard : IDisposable
 {
     public SkinYard(int level = 2, int bucket = 0, Action<SettingsStore>? seed = null)
     {
-        Run = new GameRun(store =>
-        {
-            store.SetInt(StoredKeys.LevelAB, bucket);
-            store.SetInt(StoredKeys.LevelIndex, level);
-            seed?.Invoke(store);
-        }, startScene: LevelRules.SceneFor(bucket, level));
+        Run = GameRun.OnLevel(level, bucket, seed);
         Run.World.Step(3);
     }
 
