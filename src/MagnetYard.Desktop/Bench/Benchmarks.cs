@@ -24,6 +24,9 @@ internal static class Benchmarks
     private const int WarmUpFrames = 60;
     private const int Falls = 5;
 
+    // Cold drops cost a sweep of the caches a step, so fewer of them are taken.
+    private const int ColdFalls = 3;
+
     public static int Run(HostOptions options)
     {
         if (StartupBench.IsProbeChild)
@@ -47,7 +50,7 @@ internal static class Benchmarks
         }
 
         Console.WriteLine("objects | falling: step median ms | p99 ms | us per awake body-step | resting: step median ms | p99 ms | awake | render median ms | p99 ms | probe median ms | p99 ms | x probe median | x probe p99 | draw calls");
-        var falls = MeasureFalls(options.Seed);
+        var falls = MeasureFalls(options.Seed, Falls, sweep: null);
         for (var k = 0; k < Counts.Length; k++)
         {
             var n = Counts[k];
@@ -72,6 +75,8 @@ internal static class Benchmarks
         }
 
         Console.WriteLine(Text($"falling physics per awake body-step: {Counts[^1]} pieces cost {falls[^1].PerBodyStepUs / falls[0].PerBodyStepUs:F2}x what {Counts[0]} do"));
+        var cold = MeasureFalls(options.Seed, ColdFalls, new CacheSweep());
+        Console.WriteLine(Text($"  with the caches swept before every step: {string.Join(" / ", cold.Select(c => c.PerBodyStepUs.ToString("F2", CultureInfo.InvariantCulture)))} us, {cold[^1].PerBodyStepUs / cold[0].PerBodyStepUs:F2}x"));
         var result = GameBench.Run(options, window);
         if (window is not null)
         {
@@ -82,21 +87,22 @@ internal static class Benchmarks
     }
 
     /// <summary>
-    /// The drop timed in <see cref="Falls"/> fresh worlds of each size, each after a full
-    /// collection so no earlier scene's garbage is paid for here. The sizes take turns, round
+    /// The drop timed in <paramref name="falls"/> fresh worlds of each size, each after a full
+    /// collection so no earlier scene's garbage is paid for here; with a
+    /// <paramref name="sweep"/>, every step starts with cold caches. The sizes take turns, round
     /// after round, so a slow spell of the machine weighs on every size alike and the ratio
     /// between them holds. For each size: all its steps for the spread, the median world's
     /// cost per body-step.
     /// </summary>
-    private static (Stats Steps, double PerBodyStepUs)[] MeasureFalls(int seed)
+    private static (Stats Steps, double PerBodyStepUs)[] MeasureFalls(int seed, int falls, CacheSweep? sweep)
     {
-        var steps = Counts.Select(_ => new List<double>(SettleSteps * Falls)).ToArray();
-        var perBody = Counts.Select(_ => new List<double>(Falls)).ToArray();
-        for (var round = 0; round < Falls; round++)
+        var steps = Counts.Select(_ => new List<double>(SettleSteps * falls)).ToArray();
+        var perBody = Counts.Select(_ => new List<double>(falls)).ToArray();
+        for (var round = 0; round < falls; round++)
         {
             for (var k = 0; k < Counts.Length; k++)
             {
-                perBody[k].Add(MeasurePhysics(FreshWorld(Counts[k], seed), SettleSteps, steps[k]).PerBodyStepUs);
+                perBody[k].Add(MeasurePhysics(FreshWorld(Counts[k], seed), SettleSteps, steps[k], sweep).PerBodyStepUs);
             }
         }
 
@@ -114,7 +120,7 @@ internal static class Benchmarks
     /// Frames of exactly one physics step each; the scene has no per-frame behaviours. The cost
     /// per awake body-step weighs each step by the bodies it moved.
     /// </summary>
-    private static (Stats Steps, double PerBodyStepUs) MeasurePhysics(World world, int steps, List<double>? into = null)
+    private static (Stats Steps, double PerBodyStepUs) MeasurePhysics(World world, int steps, List<double>? into = null, CacheSweep? sweep = null)
     {
         var step = world.Time.FixedDeltaTime;
         var samples = into ?? new List<double>(steps);
@@ -123,6 +129,7 @@ internal static class Benchmarks
         for (var i = 0; i < steps; i++)
         {
             var awake = world.Physics.AwakeBodyCount;
+            sweep?.Run();
             var t = Stopwatch.GetTimestamp();
             world.Frame(step);
             var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
