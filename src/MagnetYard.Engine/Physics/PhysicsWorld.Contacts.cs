@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
             }
 
             _candidates.Clear();
-            _hash.Query(c.FatBounds, ++_queryStamp, _candidates);
+            _hash.Query(c.FatBounds, _hash.NextStamp(), _candidates);
             for (var j = 0; j < _candidates.Count; j++)
             {
                 var o = _candidates[j];
@@ -250,7 +250,7 @@ public sealed partial class PhysicsWorld
     private void SenseAround(Collider c, bool moved, bool walkTriggers)
     {
         _candidates.Clear();
-        _hash.Query(c.WorldShape.Bounds, ++_queryStamp, _candidates);
+        _hash.Query(c.WorldShape.Bounds, _hash.NextStamp(), _candidates);
         foreach (var o in _candidates)
         {
             var otherMoved = o.ActiveStamp == _stepStamp;
@@ -292,7 +292,8 @@ public sealed partial class PhysicsWorld
         return LayersCollide(c.GameObject.Layer, o.GameObject.Layer);
     }
 
-    private static ContactPair? FindPair(Collider c, Collider o)
+    /// <summary>The pair of <paramref name="c"/> and <paramref name="o"/>, if they have one.</summary>
+    internal static ContactPair? FindPair(Collider c, Collider o)
     {
         // Search the shorter list: the ground may be in thousands of pairs.
         var (owner, other) = c.Pairs.Count <= o.Pairs.Count ? (c, o) : (o, c);

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     private const float MaxDiscreteReach = 0.5f;
 
     // Surfaces this close count as touching for callbacks and islands.
-    private const float TouchDistance = 0.01f;
+    internal const float TouchDistance = 0.01f;
 
     // Past these a kinematic body's transform jump between steps counts as a teleport.
     private const float MaxKinematicStride = 1f;
@@ -234,7 +234,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = Integrate(body.Orientation, w + entry.PseudoAngularVelocity, dt);
             if (body.CollisionDetectionMode != CollisionDetectionMode.Discrete)
             {
-                SweepAgainstThinColliders(body, startCenter, startRotation);
+                _sweep.Stop(body, startCenter, startRotation, _stepStamp);
             }
 
             body.StorePose();

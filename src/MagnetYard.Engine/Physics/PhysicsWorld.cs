@@ -46,13 +46,14 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _triggers = [];
     private readonly Stack<ContactPair> _sparePairs = new();
 
-    // Scratch for the narrow phase, grid searches, sweeps and queries; each is empty between calls.
+    // Scratch for the narrow phase and the step's grid searches; each is empty between calls.
     private readonly ManifoldPoint[] _points = new ManifoldPoint[8];
     private readonly List<Collider> _candidates = [];
-    private readonly List<Collider> _obstacles = [];
-    private readonly List<Collider> _found = [];
-    private readonly List<RaycastHit> _hits = [];
-    private int _queryStamp;
+    private readonly ContinuousSweep _sweep;
+
+    // The game's own questions of the grid.
+    private readonly WorldQueries _queries;
+    private readonly GridRaycaster _rays;
 
     // Kinematic bodies the game moved by writing their transforms since the last step.
     private readonly List<Rigidbody> _movedKinematic = [];
@@ -67,6 +68,9 @@ public sealed partial class PhysicsWorld
         ArgumentNullException.ThrowIfNull(world);
         _world = world;
         _contactEvents = new ContactDispatcher(world);
+        _queries = new WorldQueries(_hash);
+        _rays = new GridRaycaster(_hash);
+        _sweep = new ContinuousSweep(_hash, _layers);
     }
 
     public World World => _world;

@@ -11,6 +11,9 @@ internal sealed partial class SpatialHash
     public ReadOnlySpan<int> CellAt(int x, int y, int z) =>
         _cells.TryGetValue(Key(x, y, z), out var cell) ? _cellItems[cell].AsSpan(0, _cellCounts[cell]) : [];
 
+    /// <summary>A mark for a new search, unlike any earlier search's.</summary>
+    public int NextStamp() => ++_stamp;
+
     /// <summary>Marks a collider as met by the search with <paramref name="stamp"/>; false when it already was.</summary>
     public bool Mark(int id, int stamp)
     {

@@ -38,6 +38,9 @@ internal sealed partial class SpatialHash(float cellSize)
     private int[] _stamps = new int[256];
     private int _idCount;
 
+    // The mark of the latest search; each takes the next, so no two share one.
+    private int _stamp;
+
     public float CellSize => cellSize;
 
     public List<Collider> Large => _large;

@@ -2,15 +2,22 @@ using System.Numerics;
 
 namespace MagnetYard.Engine.Physics;
 
-// Continuous detection. A body that travels further in one step than half its thinnest
-// dimension is walked along its path in steps shorter than that, so it cannot step over a
-// thin wall; at the first overlap the exact moment is narrowed down and the body stops
-// just short of it. The contacts of the next step take it from there.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Continuous detection. A body that travels further in one step than half its thinnest
+/// dimension is walked along its path in steps shorter than that, so it cannot step over a
+/// thin wall; at the first overlap the exact moment is narrowed down and the body stops
+/// just short of it. The contacts of the next step take it from there.
+/// </summary>
+internal sealed class ContinuousSweep(SpatialHash hash, LayerMatrix layers)
 {
     private const int BisectionSteps = 8;
 
-    private void SweepAgainstThinColliders(Rigidbody body, Vector3 startCenter, Quaternion startRotation)
+    // Scratch for the sweep under way; empty between calls.
+    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _obstacles = [];
+
+    /// <summary>Stops <paramref name="body"/>, just moved from the start pose given, short of the first thin collider in its path.</summary>
+    public void Stop(Rigidbody body, Vector3 startCenter, Quaternion startRotation, int stepStamp)
     {
         var endCenter = body.CenterOfMass;
         var endRotation = body.Orientation;
@@ -33,7 +40,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        CollectObstacles(body, swept);
+        CollectObstacles(body, swept, stepStamp);
         if (_obstacles.Count == 0)
         {
             return;
@@ -73,11 +80,11 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>What the body could tunnel through: solid colliders it does not already overlap or touch at the start.</summary>
-    private void CollectObstacles(Rigidbody body, in Aabb swept)
+    private void CollectObstacles(Rigidbody body, in Aabb swept, int stepStamp)
     {
         _obstacles.Clear();
         _candidates.Clear();
-        _hash.Query(swept, ++_queryStamp, _candidates);
+        hash.Query(swept, hash.NextStamp(), _candidates);
         var againstBodies = body.CollisionDetectionMode == CollisionDetectionMode.ContinuousDynamic;
         foreach (var o in _candidates)
         {
@@ -89,10 +96,10 @@ public sealed partial class PhysicsWorld
             var blocks = false;
             foreach (var c in body.Colliders)
             {
-                if (!c.IsTrigger && LayersCollide(c.GameObject.Layer, o.GameObject.Layer))
+                if (!c.IsTrigger && layers.Collide(c.GameObject.Layer, o.GameObject.Layer))
                 {
                     blocks = true;
-                    if (ShapeTests.Overlap(c.WorldShape, o.WorldShape) || TouchingThisStep(c, o))
+                    if (ShapeTests.Overlap(c.WorldShape, o.WorldShape) || TouchingThisStep(c, o, stepStamp))
                     {
                         // Already in contact: the solver deals with it. A thin piece being
                         // pushed out of the floor against one resting on top would otherwise
@@ -113,8 +120,8 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
     }
 
-    private bool TouchingThisStep(Collider c, Collider o) =>
-        FindPair(c, o) is { IsTrigger: false } pair && pair.Stamp == _stepStamp && pair.MinSeparation <= TouchDistance;
+    private static bool TouchingThisStep(Collider c, Collider o, int stepStamp) =>
+        PhysicsWorld.FindPair(c, o) is { IsTrigger: false } pair && pair.Stamp == stepStamp && pair.MinSeparation <= PhysicsWorld.TouchDistance;
 
     private bool OverlapsAt(Rigidbody body, Vector3 startCenter, Quaternion startRotation, Vector3 endCenter, Quaternion endRotation, float t)
     {
@@ -130,7 +137,7 @@ public sealed partial class PhysicsWorld
             var shape = ShapeAt(c, body, center, rotation);
             foreach (var o in _obstacles)
             {
-                if (ShapeTests.Overlap(shape, o.WorldShape) && LayersCollide(c.GameObject.Layer, o.GameObject.Layer))
+                if (ShapeTests.Overlap(shape, o.WorldShape) && layers.Collide(c.GameObject.Layer, o.GameObject.Layer))
                 {
                     return true;
                 }

@@ -3,49 +3,42 @@ using MagnetYard.Engine.Mathematics;
 
 namespace MagnetYard.Engine.Physics;
 
-// Ray casts walk the grid cell by cell from the origin and stop once the nearest hit lies
-// before the cell being entered, so a short ray never looks at the far end of the level.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Ray casts against the grid. A ray walks the grid cell by cell from its origin and stops
+/// once the nearest hit lies before the cell being entered, so a short ray never looks at the
+/// far end of the level. A ray starting inside a collider does not hit it. They see the
+/// colliders as last synced; the world syncs them before it asks.
+/// </summary>
+internal sealed class GridRaycaster(SpatialHash hash)
 {
-    /// <summary>The nearest collider along the ray, within <paramref name="maxDistance"/>. A ray starting inside a collider does not hit it.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
-    {
-        _hits.Clear();
-        var found = Cast(ray, maxDistance, layerMask, triggers, all: false, out hit);
-        _hits.Clear();
-        return found;
-    }
+    // Every hit of the cast under way; empty between calls.
+    private readonly List<RaycastHit> _hits = [];
 
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
-        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask, triggers);
+    /// <summary>The nearest collider along the ray, within <paramref name="maxDistance"/>.</summary>
+    public bool Nearest(Ray ray, out RaycastHit hit, float maxDistance, int layerMask, bool withTriggers) =>
+        Cast(ray, maxDistance, layerMask, withTriggers, all: false, out hit);
 
     /// <summary>Every collider along the ray, in no set order.</summary>
-    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    public RaycastHit[] All(Ray ray, float maxDistance, int layerMask, bool withTriggers)
     {
-        _hits.Clear();
-        Cast(ray, maxDistance, layerMask, triggers, all: true, out _);
+        Cast(ray, maxDistance, layerMask, withTriggers, all: true, out _);
         var result = _hits.Count == 0 ? [] : _hits.ToArray();
         _hits.Clear();
         return result;
     }
 
     /// <summary>Fills <paramref name="results"/> with hits along the ray and answers how many; entries after those are left as they were.</summary>
-    public int RaycastNonAlloc(Ray ray, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    public int Into(Ray ray, RaycastHit[] results, float maxDistance, int layerMask, bool withTriggers)
     {
         ArgumentNullException.ThrowIfNull(results);
-        _hits.Clear();
-        Cast(ray, maxDistance, layerMask, triggers, all: true, out _);
+        Cast(ray, maxDistance, layerMask, withTriggers, all: true, out _);
         var count = Math.Min(_hits.Count, results.Length);
-        for (var i = 0; i < count; i++)
-        {
-            results[i] = _hits[i];
-        }
-
+        _hits.CopyTo(0, results, 0, count);
         _hits.Clear();
         return count;
     }
 
-    private bool Cast(Ray ray, float maxDistance, int layerMask, QueryTriggerInteraction triggers, bool all, out RaycastHit best)
+    private bool Cast(Ray ray, float maxDistance, int layerMask, bool withTriggers, bool all, out RaycastHit best)
     {
         best = default;
         if (!VectorUtil.IsFinite(ray.Origin) || !VectorUtil.IsFinite(ray.Direction))
@@ -64,30 +57,28 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        SyncTransforms();
         var origin = ray.Origin;
-        var withTriggers = HitsTriggers(triggers);
-        var stamp = ++_queryStamp;
+        var stamp = hash.NextStamp();
         var reach = maxDistance;
         var found = false;
 
-        foreach (var c in _hash.Large)
+        foreach (var c in hash.Large)
         {
-            _hash.Mark(c.HashId, stamp);
+            hash.Mark(c.HashId, stamp);
             found |= Test(c, origin, direction, ref reach, ref best, layerMask, withTriggers, all, maxDistance);
         }
 
         // Clip the ray to the occupied cells, then step through them.
-        if (!ClipToBox(_hash.Occupied, origin, direction, maxDistance, out var tStart, out var tEnd))
+        if (!ClipToBox(hash.Occupied, origin, direction, maxDistance, out var tStart, out var tEnd))
         {
             return found;
         }
 
-        var size = _hash.CellSize;
+        var size = hash.CellSize;
         var start = origin + (direction * (tStart + 1e-4f));
-        var x = _hash.Coordinate(start.X);
-        var y = _hash.Coordinate(start.Y);
-        var z = _hash.Coordinate(start.Z);
+        var x = hash.Coordinate(start.X);
+        var y = hash.Coordinate(start.Y);
+        var z = hash.Coordinate(start.Z);
         var stepX = Math.Sign(direction.X);
         var stepY = Math.Sign(direction.Y);
         var stepZ = Math.Sign(direction.Z);
@@ -100,11 +91,11 @@ public sealed partial class PhysicsWorld
 
         for (var guard = 0; guard < 1_000_000; guard++)
         {
-            foreach (var id in _hash.CellAt(x, y, z))
+            foreach (var id in hash.CellAt(x, y, z))
             {
-                if (_hash.Mark(id, stamp))
+                if (hash.Mark(id, stamp))
                 {
-                    found |= Test(_hash.ColliderAt(id), origin, direction, ref reach, ref best, layerMask, withTriggers, all, maxDistance);
+                    found |= Test(hash.ColliderAt(id), origin, direction, ref reach, ref best, layerMask, withTriggers, all, maxDistance);
                 }
             }
 
@@ -136,7 +127,7 @@ public sealed partial class PhysicsWorld
 
     private bool Test(Collider c, Vector3 origin, Vector3 direction, ref float reach, ref RaycastHit best, int layerMask, bool withTriggers, bool all, float maxDistance)
     {
-        if (!Accepts(c, layerMask, withTriggers) || !ShapeTests.Raycast(c.WorldShape, origin, direction, all ? maxDistance : reach, out var distance, out var normal))
+        if (!WorldQueries.Accepts(c, layerMask, withTriggers) || !ShapeTests.Raycast(c.WorldShape, origin, direction, all ? maxDistance : reach, out var distance, out var normal))
         {
             return false;
         }
