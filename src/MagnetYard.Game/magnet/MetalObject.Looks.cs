@@ -31,5 +31,5 @@ public sealed partial class MetalObject
     }
 
     /// <summary>For an animation event: turns <see cref="temp"/> the other way.</summary>
-    public void SubtractTemp() => temp = -temp;
+    public void SubtractTemp() => _show.SubtractTemp();
 }

@@ -94,18 +94,8 @@ public sealed partial class MetalObject : Behaviour
     /// <summary>Unavailable to the magnet: flying, dropping, falling or in the pipe.</summary>
     public bool isBusy => _state is not (ScrapState.Resting or ScrapState.Spent);
 
-    public Rigidbody? rb;
-    public Transform? targetTransform;
-    public float startPosY;
-
-    /// <summary>Speed of the final approach; grows while carried, never lowered.</summary>
-    public float speedStep = 3f;
-
-    public Quaternion lookDirection = Quaternion.Identity;
-    public float magnetForce = 100f;
     public float Permeability = 0.05f;
     public Collider? objCollider;
-    public float movementSpeedMultiplier;
     public MeshFilter? meshFilter;
 
     /// <summary>The grinder may take the object.</summary>
@@ -117,11 +107,6 @@ public sealed partial class MetalObject : Behaviour
     public bool X;
     public bool Y;
     public bool Z;
-    public Vector3 randomTarget;
-
-    /// <summary>The attach sound has been asked for; only <see cref="ResetObject"/> clears it.</summary>
-    public bool soundPlay;
-
     public bool isShip;
     public bool isTank;
 
@@ -134,50 +119,35 @@ public sealed partial class MetalObject : Behaviour
     /// <summary>The crushable kind ("RIM", "SAFEBOX", "FRIDGE", "FORDRANGER") a level gives the four special objects.</summary>
     public string? deformableType;
 
-    public float temp = 40f;
+    /// <summary>The pace of the fall by value class, set at the first activation.</summary>
     public float fallTime;
-    public FallStages fallStage = FallStages.MOVE_TO_GRINDER;
-    public bool fallStart;
-    public Transform? fallTransform;
-    public float fallMultiplier;
-    public float accelerationTime;
-    public float accelerationTimeEnd;
-
-    /// <summary>Set at the end of the first bounce; nothing clears it, so later falls skip the bounce up.</summary>
-    public bool raised;
-
-    public Quaternion firstRotate = Quaternion.Identity;
-    public float maxJumpHeight;
-    public Vector3 xPositionGrinderMiddle;
     public float rotationSpeed;
-    public bool moveDown;
+
+    public bool fallStart;
     public float grinderMiddleX;
     public int progressValue;
-    public float moveTime;
-    public float currentSpeed;
-    public int distancePower;
 
-    // Tween and routine handles; an empty entry is a handle never set.
-    public Tween?[] jumpTween = new Tween?[5];
+    /// <summary>A fuel item's tweens, killed by a reset; an empty entry is a handle never set.</summary>
     public Tween?[] fuelTweens = new Tween?[6];
-    public Routine? fallCor;
-    public Tween?[] fallTween = new Tween?[FallTweenCount];
-    public Tween? fallJump;
-    public Tween? fallJump2;
-    public Routine? vacumCor;
-    public Tween? vacumJump;
-    public float tempWait;
 
-    private const int FallTweenCount = 11;
+    private readonly ScrapFlight _flight;
+    private readonly ScrapDrop _drop;
+    private readonly ScrapFall _fall;
+    private readonly ScrapLevelEndShow _show;
+    private readonly ScrapVacuumTrip _vacuum;
 
     private ScrapState _state;
     private double _enteredAt;
     private bool _activated;
 
-    // The suction's two tweens and the scale they shrink, kept so a reset can end the trip.
-    private Tween? _vacumShrink;
-    private Tween? _vacumSuck;
-    private Vector3? _vacumScale;
+    public MetalObject()
+    {
+        _flight = new ScrapFlight(this);
+        _drop = new ScrapDrop(this);
+        _fall = new ScrapFall(this);
+        _show = new ScrapLevelEndShow(this);
+        _vacuum = new ScrapVacuumTrip(this);
+    }
 
     /// <summary>Where the piece is now.</summary>
     public ScrapState State => _state;
@@ -185,19 +155,61 @@ public sealed partial class MetalObject : Behaviour
     /// <summary>Game seconds since the piece came into <see cref="State"/>.</summary>
     public double TimeInState => World.Time.Time - _enteredAt;
 
+    // The journey's own state, kept by the class that drives each part of it. The setters of
+    // the fall are for tests that start a piece mid-fall.
+
+    /// <summary>The temporary rigid body while dropped.</summary>
+    public Rigidbody? rb => _drop.Body;
+
+    /// <summary>Rest height for the tweened drop.</summary>
+    public float startPosY => _drop.RestY;
+
+    public Tween?[] jumpTween => _drop.Tweens;
+
+    /// <summary>The carry slot flown to.</summary>
+    public Transform? targetTransform => _flight.Target;
+
+    /// <summary>Speed of the final approach; grows while carried, never lowered.</summary>
+    public float speedStep => _flight.SpeedStep;
+
+    public Quaternion lookDirection => _flight.LookDirection;
+    public float magnetForce { get => _flight.MagnetForce; set => _flight.MagnetForce = value; }
+    public float moveTime => _flight.MoveTime;
+    public float currentSpeed => _flight.CurrentSpeed;
+    public int distancePower => _flight.DistancePower;
+
+    /// <summary>The attach sound has been asked for; only <see cref="ResetObject"/> clears it.</summary>
+    public bool soundPlay => _flight.SoundPlay;
+
+    public FallStages fallStage { get => _fall.Stage; set => _fall.Stage = value; }
+    public Transform? fallTransform => _fall.Origin;
+    public Vector3 randomTarget { get => _fall.RandomTarget; set => _fall.RandomTarget = value; }
+    public Vector3 xPositionGrinderMiddle { get => _fall.GrinderMiddle; set => _fall.GrinderMiddle = value; }
+    public float fallMultiplier { get => _fall.Multiplier; set => _fall.Multiplier = value; }
+    public float accelerationTime { get => _fall.AccelerationTime; set => _fall.AccelerationTime = value; }
+    public float accelerationTimeEnd { get => _fall.AccelerationTimeEnd; set => _fall.AccelerationTimeEnd = value; }
+
+    /// <summary>Set at the end of the first bounce; nothing clears it, so later falls skip the bounce up.</summary>
+    public bool raised { get => _fall.Raised; set => _fall.Raised = value; }
+
+    public Quaternion firstRotate => _fall.FirstRotate;
+    public float maxJumpHeight { get => _fall.MaxJumpHeight; set => _fall.MaxJumpHeight = value; }
+    public bool moveDown => _fall.MoveDown;
+
+    public Routine? fallCor => _show.Routine;
+    public Tween?[] fallTween => _show.Tweens;
+    public Tween? fallJump => _show.Jump;
+    public Tween? fallJump2 => _show.Jump2;
+    public float movementSpeedMultiplier => _show.SpeedMultiplier;
+    public float tempWait => _show.TempWait;
+    public float temp => _show.Temp;
+
+    public Routine? vacumCor => _vacuum.Routine;
+    public Tween? vacumJump => _vacuum.Jump;
+
     protected override void Awake()
     {
-        var y = Transform.Position.Y;
-        startPosY = y;
-        if (y > 2f)
-        {
-            startPosY = y - World.Random.Range(0.8f, 1.3f);
-        }
-        else if (y > 1.2f)
-        {
-            startPosY = y - World.Random.Range(0.3f, 0.7f);
-        }
-
+        _drop.PlaceRest(Transform.Position.Y);
         meshFilter ??= GetComponent<MeshFilter>();
         objCollider ??= GetComponent<Collider>();
     }
@@ -220,67 +232,41 @@ public sealed partial class MetalObject : Behaviour
     {
         if (isMoved && targetTransform is not null)
         {
-            CarryStep();
+            _flight.Step();
         }
 
         if (fallStart)
         {
-            FallStep();
+            _fall.Step();
         }
     }
 
     private void FirstActivation()
     {
-        fallTween = new Tween?[FallTweenCount];
+        _show.ClearTweens();
         grinderMiddleX = GameManager.Instance?.grinderMiddleX ?? grinderMiddleX;
-        (fallTime, rotationSpeed) = objectValue switch
-        {
-            ValueTypes.LOW => (0.5f, 12f),
-            ValueTypes.NORMAL => (0.55f, 9f),
-            ValueTypes.MIDDLE => (0.6f, 6f),
-            ValueTypes.HIGH => (0.65f, 3f),
-            ValueTypes.VERY_HIGH => (0.7f, 2f),
-            ValueTypes.ULTRA_HIGH => (0.7f, 1f),
-            _ => (0.5f, rotationSpeed),
-        };
+        (fallTime, rotationSpeed) = ScrapFall.Pace(objectValue, rotationSpeed);
         transformListIndex = new int[Math.Max(mass, 0)];
     }
 
-    /// <summary>The crushing machine takes the piece: out of the magnet's load, and never the grinder's.</summary>
-    public void EnterCrusher()
-    {
-        if (_state is ScrapState.Pulled or ScrapState.Carried && transformListIndex.Length > 0)
-        {
-            ElectroMagnet.OnObjectFall.Raise(this);
-        }
-
-        Enter(ScrapState.Crushed);
-    }
-
-    // The one place a piece changes place. What a state always brings is set here; what only
-    // one way in brings (the drop's timers, the level-end show's tweens) stays with that way in.
-    private void Enter(ScrapState next)
+    /// <summary>
+    /// The one place a piece changes place. What a state always brings is set here; what only
+    /// one way in brings (the drop's timers, the level-end show's tweens) stays with that way in.
+    /// The parts of the journey call it when they hand the piece on.
+    /// </summary>
+    internal void Enter(ScrapState next)
     {
         _state = next;
         _enteredAt = World.Time.Time;
         switch (next)
         {
             case ScrapState.Resting:
-                fallJump = null;
-                targetTransform = null;
-                fallCor = null;
+                _show.Forget();
+                _flight.LetGo();
                 break;
             case ScrapState.Dropped:
-                targetTransform = null;
-                if (AddRigidbody)
-                {
-                    AttachDropBody();
-                }
-                else
-                {
-                    jumpTween[0] = Transform.MoveY(startPosY, 0.6f).SetEase(Ease.InQuad).OnComplete(EndDrop);
-                }
-
+                _flight.LetGo();
+                _drop.Begin();
                 break;
             case ScrapState.InPipe:
                 GameObject.Layer = Layers.Released;
@@ -298,7 +284,7 @@ public sealed partial class MetalObject : Behaviour
                 break;
             case ScrapState.Crushed:
                 canDestroy = false;
-                targetTransform = null;
+                _flight.LetGo();
                 break;
             case ScrapState.Tugged:
             case ScrapState.Pulled:
@@ -310,6 +296,20 @@ public sealed partial class MetalObject : Behaviour
         }
     }
 
+    /// <summary>The grinder may take the piece from here on; its collider comes back when <paramref name="withCollider"/>.</summary>
+    internal void OpenToGrinder(bool withCollider)
+    {
+        if (withCollider)
+        {
+            SetColliderEnabled(true);
+        }
+
+        canDestroy = true;
+    }
+
+    /// <summary>The level-end show is over: the piece no longer follows its slot.</summary>
+    internal void EndCarry() => _flight.LetGo();
+
     private void SetColliderEnabled(bool enabled)
     {
         if (objCollider is not null)
@@ -320,14 +320,4 @@ public sealed partial class MetalObject : Behaviour
 
     /// <summary>True on the guided first level: bucket 1 and level 1.</summary>
     private bool OnGuidedLevel() => LevelContext.Of(World).IsGuided;
-
-    private static void Kill(Tween? tween) => tween?.Kill();
-
-    private static void KillAll(Tween?[] tweens)
-    {
-        foreach (var tween in tweens)
-        {
-            tween?.Kill();
-        }
-    }
 }

@@ -95,7 +95,7 @@ public sealed class MetalObjectDropTests
         Assert.Equal(0.5f, body.Drag);
         Assert.Equal(2f, body.AngularDrag);
         Assert.Equal(CollisionDetectionMode.ContinuousDynamic, body.CollisionDetectionMode);
-        Assert.Equal(MetalObject.MinimumBodyMass, nail.GetComponent<Rigidbody>()!.Mass);
+        Assert.Equal(ScrapDrop.MinimumBodyMass, nail.GetComponent<Rigidbody>()!.Mass);
         Assert.True(nail.Transform.Position.Y < 3f);
     }
 
