@@ -125,25 +125,10 @@ public sealed partial class MetalObject
         SetColliderEnabled(true);
     }
 
-    // Called by name 3 s after a drop.
-    internal void OnFallFinish()
-    {
-        EndDrop();
-        _drop.ScheduleRemoval();
-    }
+    // The drop's timers, called by name: 3 s after a drop, and 7.5 s after that.
+    internal void OnFallFinish() => _drop.FallFinished();
 
-    // Called by name 7.5 s after the fall finished.
     internal void DestroyRB() => _drop.Remove();
-
-    // The drop is over. A piece the pipe took in the meantime is on its way into the grinder
-    // and stays so: the drop's timer must not free it in mid-fall.
-    internal void EndDrop()
-    {
-        if (_state == ScrapState.Dropped)
-        {
-            Enter(ScrapState.Resting);
-        }
-    }
 
     private static void KillAll(Tween?[] tweens)
     {

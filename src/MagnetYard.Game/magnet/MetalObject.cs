@@ -14,20 +14,20 @@ namespace MagnetYard.Game.Magnet;
 // sets the layer, the collider, the body and the flags that belong to the new place.
 //
 //   state             isMoved isBusy  entered by
-//   Resting           no      no      MetalObject: enabling (the level reset reactivates it), the end
-//                                     of a drop, ResetObject (ElectroMagnet's shop release), a Move
-//                                     too weak to fly
+//   Resting           no      no      MetalObject: enabling (the level reset reactivates it),
+//                                     ResetObject (ElectroMagnet's shop release), a Move too weak
+//                                     to fly; ScrapDrop: the end of a drop
 //   Tugged            yes     yes     ElectroMagnet.NonePhysicMethod: one power level short, no slot
 //   Pulled            yes     yes     CarriedLoad.Claim, through ElectroMagnet.Claim: the attraction,
 //                                     and the level manager's pick-up of the level-end item
-//   Carried           yes     yes     MetalObject, the first time it reaches its slot
-//   Dropped           no      yes     MetalObject.FakeJump: lagging behind (itself), too heavy at a
-//                                     release or tugged (ElectroMagnet)
+//   Carried           yes     yes     ScrapFlight, the first time the piece reaches its slot
+//   Dropped           no      yes     MetalObject.FakeJump: lagging behind (ScrapFlight), too heavy at
+//                                     a release or tugged (ElectroMagnet)
 //   AtPipe            yes     yes     ElectroMagnet.PoolSceneReset, when VacumControl docks the magnet
-//   InPipe            no      yes     MetalObject's vacuum routine, when its turn comes
+//   InPipe            no      yes     ScrapVacuumTrip, when the piece's turn comes
 //   FallingToGrinder  no      yes     ElectroMagnet's release over the grinder, or the throw out of the pipe
-//   LevelEnd          no      yes     the same two, for the level-end item
-//   Spent             no      no      MetalObject's level-end routine, at the end of the show
+//   LevelEnd          no      yes     the same two, for the level-end item (ScrapLevelEndShow)
+//   Spent             no      no      ScrapLevelEndShow, at the end of the show
 //   Crushed           no      yes     DeformableObject, when the crushing machine takes a special
 //
 // Moved and busy are read from the state. The other journey flags are kept: canDestroy is
@@ -37,10 +37,12 @@ namespace MagnetYard.Game.Magnet;
 
 /// <summary>
 /// A collectable piece of scrap, progress items and the level-end item included. It lies
-/// static in the level, flies kinematically to its carry slot when the magnet claims it,
-/// drops under a temporary rigid body when it lags behind, and falls into the grinder along
-/// a scripted path when the load is let go. The partial files split it by concern: carry
-/// motion, drop, fall stages, level-end fall, vacuum path and looks.
+/// static in the level, flies kinematically to its carry slot when the magnet claims it
+/// (<see cref="ScrapFlight"/>), drops under a temporary rigid body when it lags behind
+/// (<see cref="ScrapDrop"/>), and falls into the grinder along a scripted path when the load
+/// is let go (<see cref="ScrapFall"/>, or <see cref="ScrapLevelEndShow"/> for the level-end
+/// item), perhaps through the vacuum pipe first (<see cref="ScrapVacuumTrip"/>). The piece
+/// keeps its designer settings and its state, and each part of the journey its own.
 /// </summary>
 public sealed partial class MetalObject : Behaviour
 {

@@ -61,7 +61,7 @@ internal sealed class ScrapDrop(MetalObject piece)
     {
         if (!piece.AddRigidbody)
         {
-            Tweens[0] = piece.Transform.MoveY(RestY, 0.6f).SetEase(Ease.InQuad).OnComplete(piece.EndDrop);
+            Tweens[0] = piece.Transform.MoveY(RestY, 0.6f).SetEase(Ease.InQuad).OnComplete(End);
             return;
         }
 
@@ -111,12 +111,23 @@ internal sealed class ScrapDrop(MetalObject piece)
         }
     }
 
-    /// <summary>The drop is over: the body goes 7.5 s on.</summary>
-    public void ScheduleRemoval()
+    /// <summary>A body's drop is over: the piece rests again, and the body goes 7.5 s on.</summary>
+    public void FallFinished()
     {
+        End();
         if (HasBody)
         {
             piece.Invoke(nameof(MetalObject.DestroyRB), 7.5f);
+        }
+    }
+
+    // The drop is over. A piece the pipe took in the meantime is on its way into the grinder
+    // and stays so: the drop's timer must not free it in mid-fall.
+    private void End()
+    {
+        if (piece.State == ScrapState.Dropped)
+        {
+            piece.Enter(ScrapState.Resting);
         }
     }
 
