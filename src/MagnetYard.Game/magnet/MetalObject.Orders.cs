@@ -112,9 +112,8 @@ public sealed partial class MetalObject
         fallStart = false;
         _fall.Reset();
         _flight.Reset();
-        _show.StopRoutine();
+        _show.Stop();
         _vacuum.Stop();
-        _show.KillTweens();
         if (progressType == ProgressType.Fuel)
         {
             KillAll(fuelTweens);

@@ -46,11 +46,10 @@ internal sealed class ScrapLevelEndShow(MetalObject piece)
         Routine = piece.StartRoutine(FallCor(origin), nameof(FallCor));
     }
 
-    /// <summary>Stops the show's routine where it is; its tweens go on until <see cref="KillTweens"/>.</summary>
-    public void StopRoutine() => piece.StopRoutine(Routine);
-
-    public void KillTweens()
+    /// <summary>Ends the show where it is: the routine stops and every tween it started dies.</summary>
+    public void Stop()
     {
+        piece.StopRoutine(Routine);
         Jump?.Kill();
         Jump2?.Kill();
         foreach (var tween in Tweens)
