@@ -36,15 +36,13 @@ public sealed partial class ElectroMagnet
         switch (AttractionMethod)
         {
             case MagnetAttractionMethod.PerformanceMethodCylinder:
-                AttrachedObjectList = [];
+                _tracking.ForgetList();
                 break;
             case MagnetAttractionMethod.MethodDictionary:
-                attrachedListDic = [];
-                Transform.DetachChildren();
+                _tracking.ForgetMap();
                 break;
             case MagnetAttractionMethod.MethodHasSet:
-                attrachedHasSet = [];
-                Transform.DetachChildren();
+                _tracking.ForgetSet();
                 break;
             case MagnetAttractionMethod.TriggerMethod:
                 foreach (var o in CopyCarried())

@@ -90,11 +90,14 @@ public sealed partial class ElectroMagnet : Behaviour
     /// <summary>Constant of <see cref="CalculateGilbertForce"/>.</summary>
     public float Permeability = 0.05f;
 
-    public List<Collider> AttrachedObjectList = [];
+    /// <summary>Tracked colliders of <see cref="PerformanceMethod"/> and <see cref="PerformanceMethodCylinder"/>.</summary>
+    public List<Collider> AttrachedObjectList => _tracking.Listed;
 
-    public Dictionary<int, Collider> attrachedListDic = [];
+    /// <summary>Tracked colliders of <see cref="MethodDictionary"/>, keyed by insertion number.</summary>
+    public Dictionary<int, Collider> attrachedListDic => _tracking.Numbered;
 
-    public HashSet<Collider> attrachedHasSet = [];
+    /// <summary>Tracked colliders of <see cref="PerformanceMethodCylinderHashSet"/>.</summary>
+    public HashSet<Collider> attrachedHasSet => _tracking.InSet;
 
     /// <summary>Total mass of the carried set.</summary>
     public int activeObjectCount
@@ -142,11 +145,23 @@ public sealed partial class ElectroMagnet : Behaviour
     /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
     private readonly List<MetalObject> _releasing = [];
 
-    // Query arrays kept between physics steps: the attraction box's, the force methods' sphere
-    // (doubled until it holds every hit) and the tracked methods' (one capacity long).
+    // The attraction box's query array, kept between physics steps.
     private Collider?[] _boxHits = [];
-    private Collider?[] _sphereHits = new Collider?[16];
-    private Collider?[] _trackHits = [];
+
+    // The concerns the magnet hands its work to; each owns the state it writes.
+    private readonly MagnetTracking _tracking;
+    private readonly MagnetPull _pull;
+    private readonly MagnetDistanceForces _distanceForces;
+    private readonly MagnetGilbertForces _gilbertForces;
+
+    /// <summary>Hands each concern the magnet whose settings it reads and the parts it shares.</summary>
+    public ElectroMagnet()
+    {
+        _tracking = new MagnetTracking(this);
+        _pull = new MagnetPull(this);
+        _distanceForces = new MagnetDistanceForces(this);
+        _gilbertForces = new MagnetGilbertForces(this, _pull, _tracking);
+    }
 
     /// <summary>The carried load: its pieces, their slots and their mass.</summary>
     public CarriedLoad Load => _load;
