@@ -90,11 +90,14 @@ public sealed partial class ElectroMagnet : Behaviour
     /// <summary>Constant of <see cref="CalculateGilbertForce"/>.</summary>
     public float Permeability = 0.05f;
 
-    public List<Collider> AttrachedObjectList = [];
+    /// <summary>Tracked colliders of <see cref="PerformanceMethod"/> and <see cref="PerformanceMethodCylinder"/>.</summary>
+    public List<Collider> AttrachedObjectList => _tracking.Listed;
 
-    public Dictionary<int, Collider> attrachedListDic = [];
+    /// <summary>Tracked colliders of <see cref="MethodDictionary"/>, keyed by insertion number.</summary>
+    public Dictionary<int, Collider> attrachedListDic => _tracking.Numbered;
 
-    public HashSet<Collider> attrachedHasSet = [];
+    /// <summary>Tracked colliders of <see cref="PerformanceMethodCylinderHashSet"/>.</summary>
+    public HashSet<Collider> attrachedHasSet => _tracking.InSet;
 
     /// <summary>Total mass of the carried set.</summary>
     public int activeObjectCount
@@ -110,13 +113,13 @@ public sealed partial class ElectroMagnet : Behaviour
     public Vector3 powerSize;
 
     /// <summary>Seconds until the next attach vibration may play.</summary>
-    public float hapticTimer = 1.2f;
+    public float hapticTimer => _grab.HapticTimer;
 
     /// <summary>Current half extents of the attraction box.</summary>
-    public Vector3 magnetAttrachVolume;
+    public Vector3 magnetAttrachVolume => _grab.Volume;
 
     /// <summary>Height of the attraction box's centre above the magnet.</summary>
-    public float multiplyOffset;
+    public float multiplyOffset => _grab.Offset;
 
     /// <summary>The carry-slot table, in the order of <see cref="tranformArray"/>.</summary>
     public ExtendedMagnetObjectTransform[] magnetObjectTransforms => _load.Slots;
@@ -125,28 +128,37 @@ public sealed partial class ElectroMagnet : Behaviour
     public Transform[] tranformArray = [];
 
     /// <summary>Objects let go earlier; the next release back to rest resets them.</summary>
-    public List<MetalObject> oldList = [];
+    public List<MetalObject> oldList => _released.Pieces;
 
     /// <summary>The vacuum pipe whose timings a release into the pipe uses.</summary>
     public VacumControl? vacumControl;
 
     private readonly CarriedLoad _load = new();
 
-    /// <summary>
-    /// Pieces one power level too strong that were pulled towards slot 0. They hold no slot and
-    /// no mass, but under a magnet that keeps still they hang there for good, so every release
-    /// lets them go with the load.
-    /// </summary>
-    private readonly HashSet<MetalObject> _pulled = [];
+    // The concerns the magnet hands its work to; each owns the state it writes.
+    private readonly MagnetTugged _tugged;
+    private readonly MagnetGrab _grab;
+    private readonly MagnetReleasedPieces _released;
+    private readonly MagnetReleases _releases;
+    private readonly MagnetPipeRelease _pipeRelease;
+    private readonly MagnetTracking _tracking;
+    private readonly MagnetPull _pull;
+    private readonly MagnetDistanceForces _distanceForces;
+    private readonly MagnetGilbertForces _gilbertForces;
 
-    /// <summary>Carried objects copied before a release walks them; their callbacks change the set.</summary>
-    private readonly List<MetalObject> _releasing = [];
-
-    // Query arrays kept between physics steps: the attraction box's, the force methods' sphere
-    // (doubled until it holds every hit) and the tracked methods' (one capacity long).
-    private Collider?[] _boxHits = [];
-    private Collider?[] _sphereHits = new Collider?[16];
-    private Collider?[] _trackHits = [];
+    /// <summary>Hands each concern the magnet whose settings it reads and the parts it shares.</summary>
+    public ElectroMagnet()
+    {
+        _tugged = new MagnetTugged(this);
+        _grab = new MagnetGrab(this, _load, _tugged);
+        _tracking = new MagnetTracking(this);
+        _pull = new MagnetPull(this);
+        _distanceForces = new MagnetDistanceForces(this);
+        _gilbertForces = new MagnetGilbertForces(this, _pull, _tracking);
+        _released = new MagnetReleasedPieces(this);
+        _releases = new MagnetReleases(this, _load, _released, _tugged, _tracking);
+        _pipeRelease = new MagnetPipeRelease(this, _load, _released, _tugged);
+    }
 
     /// <summary>The carried load: its pieces, their slots and their mass.</summary>
     public CarriedLoad Load => _load;
