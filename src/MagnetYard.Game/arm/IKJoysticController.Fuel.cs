@@ -2,7 +2,6 @@ using System.Globalization;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Events;
-using MagnetYard.Engine.Mathematics;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Services;
@@ -20,14 +19,10 @@ public sealed partial class IKJoysticController
     public static EventChannel FuelTutorialOff => GameChannels.Current.FuelTutorialOff;
 
     /// <summary>The tank's capacity floor after an upgrade.</summary>
-    public const float MinimumCapacity = 14.2f;
+    public const float MinimumCapacity = FuelTank.MinimumCapacity;
 
     /// <summary>Fuel that in effect never runs out, for the guided first level.</summary>
     private const float GuidedFuel = 555555f;
-
-    private static readonly Color FuelRed = new(1f, 0f, 0f, 1f);
-    private static readonly Color FuelYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-    private static readonly Color FuelGreen = new(0f, 1f, 0f, 1f);
 
     /// <summary>While on, steering burns nothing; the grinder turns it off with its first money piece.</summary>
     public bool TuttorialOn
@@ -44,23 +39,7 @@ public sealed partial class IKJoysticController
     /// <exception cref="FormatException">The table has no number at the current count.</exception>
     public float FuelIncreasePerUpgrade
     {
-        get
-        {
-            var count = upgradeManager.UpgradeCountFuel;
-            var table = remoteValues?.FuelBenefits ?? [];
-            if ((uint)count >= (uint)table.Length)
-            {
-                throw new FormatException($"FuelBenefits has no entry {count.ToString(CultureInfo.InvariantCulture)} (it holds {table.Length.ToString(CultureInfo.InvariantCulture)})");
-            }
-
-            if (!float.TryParse(table[count], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-            {
-                throw new FormatException($"FuelBenefits[{count.ToString(CultureInfo.InvariantCulture)}] '{table[count]}' is not a decimal number");
-            }
-
-            return fuelIncreasePerUpgrade = value;
-        }
-
+        get => _tank.ReadIncrease(upgradeManager.UpgradeCountFuel, remoteValues?.FuelBenefits ?? []);
         set => fuelIncreasePerUpgrade = value;
     }
 
@@ -74,7 +53,7 @@ public sealed partial class IKJoysticController
     public void ApplyLastingUpgrades()
     {
         upgradedSpeedMultipier = upgradeManager?.ArmSpeedFactor ?? 1f;
-        magnetFuel = MathF.Max(magnetFuel, FullTank);
+        _tank.TopUpTo(FullTank);
         RefreshBar();
     }
 
@@ -94,11 +73,8 @@ public sealed partial class IKJoysticController
             return;
         }
 
-        var raised = magnetFuelCapacity + inc;
-        magnetFuel = raised;
-        magnetFuelCapacity = MathUtil.Clamp(raised, MinimumCapacity, magnetFuelMaxCapacity);
-        fillSlider.FillAmount = raised / magnetFuelMaxCapacity;
-        Recolour();
+        var raised = _tank.Raise(inc);
+        _bar.Show(raised / magnetFuelMaxCapacity);
         Store.SetFloat(StoredKeys.FuelCapacity, magnetFuelCapacity);
         Store.SetInt(StoredKeys.FuelRaiseCounter, Store.GetInt(StoredKeys.FuelRaiseCounter) + 1);
         if (fillSlider.FillAmount >= 0.98f)
@@ -109,48 +85,33 @@ public sealed partial class IKJoysticController
 
     /// <summary>Shows on the forecast bar the level the next upgrade would give.</summary>
     public void UpdatePredictFuel() =>
-        World.Tweens.Fill(uIManager.predictFuelSlider, (magnetFuelCapacity + fuelIncreasePerUpgrade) / magnetFuelMaxCapacity, 0.2f);
+        World.Tweens.Fill(uIManager.predictFuelSlider, _tank.Forecast, 0.2f);
 
     /// <summary>The refill reward: half a tank more, not capped.</summary>
     public void FuelRefill()
     {
         Log.Info("RefilMagnetReward");
-        magnetFuel += magnetFuelCapacity * 0.5f;
+        _tank.Refill();
         RefreshBar();
     }
 
     /// <summary>A bonus level runs on a tank that outlasts its timer.</summary>
-    public void OnBonusLevel()
-    {
-        magnetFuelMaxCapacity = 4000f;
-        magnetFuel = 4000f;
-    }
+    public void OnBonusLevel() => _tank.FillForBonus();
 
     /// <summary>The bar's fill from the fuel left, then its colour.</summary>
-    public void RefreshBar()
-    {
-        fillSlider.FillAmount = magnetFuel / magnetFuelMaxCapacity;
-        Recolour();
-    }
+    public void RefreshBar() => _bar.Refresh();
 
     /// <summary>Red to green at a fifth of the scale or less, yellow to green above.</summary>
-    public void Recolour() => fillSlider.Color = FuelColour(from: FuelRed, to: FuelGreen);
+    public void Recolour() => _bar.Recolour();
 
     /// <summary>As the stage starts a low tank reads red to yellow.</summary>
-    public void RecolourOnEnable() => fillSlider.Color = FuelColour(from: FuelRed, to: FuelYellow);
-
-    private Color FuelColour(Color from, Color to)
-    {
-        var t = magnetFuel / magnetFuelMaxCapacity;
-        var c = MathUtil.Clamp01(t);
-        return t <= 0.2f ? Color.Lerp(from, to, c) : Color.Lerp(FuelYellow, FuelGreen, c);
-    }
+    public void RecolourOnEnable() => _bar.RecolourOnEnable();
 
     private void Burn(float dt)
     {
         if (!TuttorialOn)
         {
-            magnetFuel -= dt;
+            _tank.Burn(dt);
         }
     }
 

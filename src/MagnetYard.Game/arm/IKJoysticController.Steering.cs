@@ -9,9 +9,7 @@ namespace MagnetYard.Game.Arm;
 public sealed partial class IKJoysticController
 {
     /// <summary>No target ever goes left of this x: the far edge of the raised zone.</summary>
-    public const float LeftBound = -11.75778f;
-
-    private const float IdleResetSeconds = 0.8f;
+    public const float LeftBound = ReachZone.LeftBound;
 
     protected override void LateUpdate()
     {
@@ -30,27 +28,7 @@ public sealed partial class IKJoysticController
     }
 
     /// <summary>Keeps a candidate (x, y) out of the raised zone, given the target's current position <paramref name="p"/>.</summary>
-    public Vector3 ApplyZoneLimits(Vector3 c, Vector3 p)
-    {
-        var top = referanceLimitYTransform.Position.Y;
-        if (p.X < limitMinX && p.Y > top)
-        {
-            // Over the zone: it may pass only above its top.
-            c.Y = MathUtil.Clamp(c.Y, top + 0.2f, limitMaxY);
-            c.X = MathUtil.Clamp(c.X, LeftBound, limitMaxX);
-        }
-        else if (p.Y < top)
-        {
-            // Below its top: the zone's side is a wall.
-            c.X = MathUtil.Clamp(c.X, MathF.Min(limitMinX + zoneWallClearance, limitMaxX), limitMaxX);
-        }
-        else
-        {
-            c.X = MathUtil.Clamp(c.X, LeftBound, limitMaxX);
-        }
-
-        return c;
-    }
+    public Vector3 ApplyZoneLimits(Vector3 c, Vector3 p) => _reach.ApplyZoneLimits(c, p);
 
     private void SteerVertical(float dt)
     {
@@ -66,8 +44,7 @@ public sealed partial class IKJoysticController
             {
                 var target = movedObject.Transform;
                 var p = target.Position;
-                var c = ApplyZoneLimits(MotionStep(dt), p);
-                c.Y = MathUtil.Clamp(c.Y, lowestTargetY, 500f);
+                var c = _reach.AboveFloor(ApplyZoneLimits(MotionStep(dt), p));
                 var e = centerPosition.Position;
                 var r = Vector3.Distance(c, e);
                 if (r <= armLenght)
@@ -80,7 +57,7 @@ public sealed partial class IKJoysticController
                 }
                 else
                 {
-                    var clamped = ApplyZoneLimits(OnReachSphere(c, e, r), p);
+                    var clamped = ApplyZoneLimits(_reach.OnReachSphere(c, e, r), p);
 
                     // A fresh velocity each time: one stiff step that lands almost on the sphere.
                     var velocity = Vector3.Zero;
@@ -90,7 +67,7 @@ public sealed partial class IKJoysticController
                     LowFuelWarning(countBasicUpgrades: true);
                 }
 
-                effectTimer = IdleResetSeconds;
+                _speed.Hold();
                 return;
             }
         }
@@ -128,7 +105,7 @@ public sealed partial class IKJoysticController
                 {
                     LowFuelWarning(countBasicUpgrades: false);
                     Burn(dt);
-                    MoveBody(OnReachSphere(c, e, r));
+                    MoveBody(_reach.OnReachSphere(c, e, r));
                 }
                 else
                 {
@@ -139,7 +116,7 @@ public sealed partial class IKJoysticController
                     RefreshBar();
                 }
 
-                effectTimer = IdleResetSeconds;
+                _speed.Hold();
                 return;
             }
         }
@@ -157,24 +134,10 @@ public sealed partial class IKJoysticController
             isMagnetStage = true;
         }
 
-        moveSpeed = MathUtil.Clamp(moveSpeed + (2f * dt), 0.3f, controlSpeed);
+        _speed.Climb(dt);
         var d = new Vector3(_joyStick.Horizontal, _joyStick.Vertical, 0f);
-        if (electroMagnet.activeObjectCount + 20 < electroMagnet.magnetCapacity)
-        {
-            magnetFullMultipier = 1f;
-        }
-        else
-        {
-            // A nearly full magnet moves faster but sinks at most at 0.6 of full stick.
-            magnetFullMultipier = 1.35f;
-            if (d.Y < 0f)
-            {
-                d.Y = MathUtil.Clamp(d.Y, -0.6f, 1f);
-            }
-        }
-
-        var s = moveSpeed * dt * upgradedSpeedMultipier * magnetFullMultipier;
-        return movedObject.Transform.Position + (d * s);
+        var nearlyFull = electroMagnet.activeObjectCount + 20 >= electroMagnet.magnetCapacity;
+        return movedObject.Transform.Position + _speed.Step(d, nearlyFull, dt);
     }
 
     /// <summary>Stick released or shop stage: drift home, and after a while calm the speed and the particles.</summary>
@@ -188,12 +151,9 @@ public sealed partial class IKJoysticController
             target.Position = VectorUtil.Lerp(target.Position, rest.Position, dt);
         }
 
-        effectTimer -= dt;
-        if (effectTimer <= 0f)
+        if (_speed.CountDown(dt))
         {
             electroMagnet?.magnetParticleSystem?.Stop();
-            moveSpeed = 1f;
-            effectTimer = IdleResetSeconds;
         }
     }
 
@@ -216,6 +176,4 @@ public sealed partial class IKJoysticController
             movedObject.Transform.Position = position;
         }
     }
-
-    private Vector3 OnReachSphere(Vector3 c, Vector3 e, float r) => e + ((c - e) * (armLenght / r));
 }

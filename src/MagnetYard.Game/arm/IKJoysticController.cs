@@ -19,7 +19,8 @@ namespace MagnetYard.Game.Arm;
 /// target moves in the level's XY plane, ramping up while the stick is held, inside the
 /// reach sphere around the arm's base and out of the raised zone; released, it drifts back
 /// to the magnet's rest point. The same component owns the arm's fuel, which every moving
-/// step burns.
+/// step burns. It is the owner and the face: the tank, its bar, the reach and the speed ramp
+/// each keep their own numbers, and the fields of the scene forward to them.
 /// </summary>
 public sealed partial class IKJoysticController : Behaviour
 {
@@ -39,20 +40,28 @@ public sealed partial class IKJoysticController : Behaviour
     /// <summary>The arm shows a new variant: its length index.</summary>
     public static EventChannel<float> robotArmRadiusUp => GameChannels.Current.RobotArmRadiusUp;
 
+    // What the tank, its bar, the reach and the speed ramp keep: each writes only its own.
+    private readonly FuelTank _tank = new();
+    private readonly FuelBar _bar;
+    private readonly ReachZone _reach = new();
+    private readonly SpeedRamp _speed = new();
+
+    public IKJoysticController() => _bar = new FuelBar(_tank);
+
     // The fuel tank.
     /// <summary>The fuel bar; its fill and colour show the tank.</summary>
-    public Image fillSlider = null!;
+    public Image fillSlider { get => _bar.Image; set => _bar.Image = value; }
 
-    public float magnetFuelCapacity = 20f;
+    public float magnetFuelCapacity { get => _tank.Capacity; set => _tank.Capacity = value; }
 
     /// <summary>The largest capacity, and the bar's full scale.</summary>
-    public float magnetFuelMaxCapacity = 60f;
+    public float magnetFuelMaxCapacity { get => _tank.MaxCapacity; set => _tank.MaxCapacity = value; }
 
     /// <summary>Fuel left, in seconds of steering.</summary>
-    public float magnetFuel = 20f;
+    public float magnetFuel { get => _tank.Fuel; set => _tank.Fuel = value; }
 
     public UpgradeManager upgradeManager = null!;
-    public float fuelIncreasePerUpgrade = 2.6f;
+    public float fuelIncreasePerUpgrade { get => _tank.IncreasePerUpgrade; set => _tank.IncreasePerUpgrade = value; }
     public RemoteValues? remoteValues;
     public bool tuttorialOn = true;
 
@@ -60,7 +69,7 @@ public sealed partial class IKJoysticController : Behaviour
     public GameObject movedObject = null!;
 
     /// <summary>Top speed the ramp climbs to, world units per second.</summary>
-    public float controlSpeed = 4f;
+    public float controlSpeed { get => _speed.TopSpeed; set => _speed.TopSpeed = value; }
 
     public DynamicJoystick _joyStick = null!;
 
@@ -68,36 +77,36 @@ public sealed partial class IKJoysticController : Behaviour
     public Transform centerPosition = null!;
 
     /// <summary>Radius of the reach sphere; <see cref="OnArmAdd"/> sets it from the arm's length index.</summary>
-    public float armLenght = 5.8f;
+    public float armLenght { get => _reach.ArmLength; set => _reach.ArmLength = value; }
 
     public ElectroMagnet electroMagnet = null!;
     public UIManager uIManager = null!;
     public MoveType moveType = MoveType.Vertical;
 
     /// <summary>Ceiling for the target while it is over the raised zone.</summary>
-    public float limitMaxY = 500f;
+    public float limitMaxY { get => _reach.MaxYOverZone; set => _reach.MaxYOverZone = value; }
 
     /// <summary>Right edge of the raised zone; recomputed from the magnet's size when enabled.</summary>
-    public float limitMinX = 5f;
+    public float limitMinX { get => _reach.MinX; set => _reach.MinX = value; }
 
     /// <summary>Right bound of the target; recomputed from the magnet's size when enabled.</summary>
-    public float limitMaxX;
+    public float limitMaxX { get => _reach.MaxX; set => _reach.MaxX = value; }
 
     /// <summary>Its world y is the top of the raised zone.</summary>
-    public Transform referanceLimitYTransform = null!;
+    public Transform referanceLimitYTransform { get => _reach.ZoneTop; set => _reach.ZoneTop = value; }
 
     /// <summary>Lowest the target may go; the yard sets it so the magnet's head stops on the floor.</summary>
-    public float lowestTargetY = -3f;
+    public float lowestTargetY { get => _reach.LowestY; set => _reach.LowestY = value; }
 
     /// <summary>Kept between the target and the raised zone's side, so the head's rim stays out of the zone.</summary>
-    public float zoneWallClearance;
+    public float zoneWallClearance { get => _reach.WallClearance; set => _reach.WallClearance = value; }
 
-    public float upgradedSpeedMultipier = 1f;
+    public float upgradedSpeedMultipier { get => _speed.UpgradeFactor; set => _speed.UpgradeFactor = value; }
     public bool isShopStage = true;
     public bool isMagnetStage;
-    public float moveSpeed = 1f;
-    public float effectTimer = 1f;
-    public float magnetFullMultipier = 1f;
+    public float moveSpeed { get => _speed.Speed; set => _speed.Speed = value; }
+    public float effectTimer { get => _speed.IdleTimer; set => _speed.IdleTimer = value; }
+    public float magnetFullMultipier { get => _speed.FullFactor; set => _speed.FullFactor = value; }
 
     /// <summary>The target's body, moved by the Collision routine.</summary>
     public Rigidbody? movedRb;
@@ -105,25 +114,10 @@ public sealed partial class IKJoysticController : Behaviour
     private SettingsStore Store => World.Settings;
 
     /// <summary>Sets the reach radius from the arm's length index; an index without a variant gives 0.</summary>
-    public void OnArmAdd(float value) => armLenght = value switch
-    {
-        0f => 5.8f,
-        1f => 7.65f,
-        2f => 9.75f,
-        3f => 11.5f,
-        4f => 13.55f,
-        5f => 15.5f,
-        6f or 7f => 17.5f,
-        _ => 0f,
-    };
+    public void OnArmAdd(float value) => _reach.SetArmLength(value);
 
     /// <summary>A bigger magnet narrows the free band from both sides.</summary>
-    public void OnMagnetSizeUpgraded()
-    {
-        var n = Store.GetInt(StoredKeys.UpgradeCountSize);
-        limitMinX = (n * 0.1f) - 7.17f;
-        limitMaxX = -1.75f - (n * 0.1f);
-    }
+    public void OnMagnetSizeUpgraded() => _reach.NarrowForMagnetSize(Store.GetInt(StoredKeys.UpgradeCountSize));
 
     /// <summary>The magnet stage starts: the stick goes live.</summary>
     public void JoystickEnable()
