@@ -1,12 +1,11 @@
-using System.Globalization;
 using MagnetYard.Engine.Mathematics;
 
 namespace MagnetYard.Game.Arm;
 
 /// <summary>
 /// The arm's tank in seconds of steering: what is left, the capacity the upgrades have grown
-/// it to, the largest capacity (also the bar's full scale), and what the next upgrade adds.
-/// The steering only asks; every change to these numbers is made here.
+/// it to, and the largest capacity (also the bar's full scale). The steering only asks;
+/// every change to these numbers is made here.
 /// </summary>
 internal sealed class FuelTank
 {
@@ -22,13 +21,8 @@ internal sealed class FuelTank
 
     public float Fuel { get; set; } = 20f;
 
-    public float IncreasePerUpgrade { get; set; } = 2.6f;
-
     /// <summary>Fuel left as a share of the full scale: the bar's fill.</summary>
     public float Level => Fuel / MaxCapacity;
-
-    /// <summary>The share the capacity would reach with the next upgrade: the forecast bar's fill.</summary>
-    public float Forecast => (Capacity + IncreasePerUpgrade) / MaxCapacity;
 
     public void Burn(float dt) => Fuel -= dt;
 
@@ -54,22 +48,5 @@ internal sealed class FuelTank
     {
         MaxCapacity = BonusFuel;
         Fuel = BonusFuel;
-    }
-
-    /// <summary>Reads what the next upgrade adds from the remote table's entry at the upgrade <paramref name="count"/>, and keeps it.</summary>
-    /// <exception cref="FormatException">The table has no number at <paramref name="count"/>.</exception>
-    public float ReadIncrease(int count, string[] table)
-    {
-        if ((uint)count >= (uint)table.Length)
-        {
-            throw new FormatException($"FuelBenefits has no entry {count.ToString(CultureInfo.InvariantCulture)} (it holds {table.Length.ToString(CultureInfo.InvariantCulture)})");
-        }
-
-        if (!float.TryParse(table[count], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-        {
-            throw new FormatException($"FuelBenefits[{count.ToString(CultureInfo.InvariantCulture)}] '{table[count]}' is not a decimal number");
-        }
-
-        return IncreasePerUpgrade = value;
     }
 }

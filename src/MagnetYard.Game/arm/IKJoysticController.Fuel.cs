@@ -1,4 +1,3 @@
-using System.Globalization;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Events;
@@ -39,7 +38,7 @@ public sealed partial class IKJoysticController
     /// <exception cref="FormatException">The table has no number at the current count.</exception>
     public float FuelIncreasePerUpgrade
     {
-        get => _tank.ReadIncrease(upgradeManager.UpgradeCountFuel, remoteValues?.FuelBenefits ?? []);
+        get => _upgrade.ReadIncrease(upgradeManager.UpgradeCountFuel, FuelBenefits);
         set => fuelIncreasePerUpgrade = value;
     }
 
@@ -60,24 +59,7 @@ public sealed partial class IKJoysticController
     /// <summary>A fuel upgrade was bought (or its drop reached the bar): a bigger tank, filled to the new level.</summary>
     public void UpdateFuelLenght()
     {
-        float inc;
-        try
-        {
-            Log.Info(FuelIncreasePerUpgrade.ToString(CultureInfo.InvariantCulture));
-            inc = FuelIncreasePerUpgrade;
-        }
-        catch (FormatException e)
-        {
-            // A broken remote table leaves the tank as it was rather than failing the purchase.
-            Log.Error("fuel upgrade not applied: " + e.Message);
-            return;
-        }
-
-        var raised = _tank.Raise(inc);
-        _bar.Show(raised / magnetFuelMaxCapacity);
-        Store.SetFloat(StoredKeys.FuelCapacity, magnetFuelCapacity);
-        Store.SetInt(StoredKeys.FuelRaiseCounter, Store.GetInt(StoredKeys.FuelRaiseCounter) + 1);
-        if (fillSlider.FillAmount >= 0.98f)
+        if (_upgrade.Apply(upgradeManager.UpgradeCountFuel, FuelBenefits, Store))
         {
             upgradeManager.fuelMax = true;
         }
@@ -85,7 +67,7 @@ public sealed partial class IKJoysticController
 
     /// <summary>Shows on the forecast bar the level the next upgrade would give.</summary>
     public void UpdatePredictFuel() =>
-        World.Tweens.Fill(uIManager.predictFuelSlider, _tank.Forecast, 0.2f);
+        World.Tweens.Fill(uIManager.predictFuelSlider, _upgrade.Forecast, 0.2f);
 
     /// <summary>The refill reward: half a tank more, not capped.</summary>
     public void FuelRefill()
@@ -106,6 +88,8 @@ public sealed partial class IKJoysticController
 
     /// <summary>As the stage starts a low tank reads red to yellow.</summary>
     public void RecolourOnEnable() => _bar.RecolourOnEnable();
+
+    private string[] FuelBenefits => remoteValues?.FuelBenefits ?? [];
 
     private void Burn(float dt)
     {

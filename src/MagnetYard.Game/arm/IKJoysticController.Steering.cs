@@ -15,7 +15,7 @@ public sealed partial class IKJoysticController
     {
         if (moveType == MoveType.Vertical)
         {
-            SteerVertical(World.Time.DeltaTime);
+            Steer(World.Time.DeltaTime, byBody: false);
         }
     }
 
@@ -23,14 +23,22 @@ public sealed partial class IKJoysticController
     {
         if (moveType == MoveType.Collision)
         {
-            SteerCollision(World.Time.DeltaTime);
+            var dt = World.Time.DeltaTime;
+            if (IsGuidedLevel)
+            {
+                magnetFuel = GuidedFuel;
+                RefreshBar();
+            }
+
+            Steer(dt, byBody: true);
         }
     }
 
     /// <summary>Keeps a candidate (x, y) out of the raised zone, given the target's current position <paramref name="p"/>.</summary>
     public Vector3 ApplyZoneLimits(Vector3 c, Vector3 p) => _reach.ApplyZoneLimits(c, p);
 
-    private void SteerVertical(float dt)
+    /// <summary>One step of either routine: a dry tank ends the stage, a held stick moves the target, else it idles.</summary>
+    private void Steer(float dt, bool byBody)
     {
         if (!isShopStage)
         {
@@ -42,29 +50,13 @@ public sealed partial class IKJoysticController
 
             if (_joyStick.IsMoving)
             {
-                var target = movedObject.Transform;
-                var p = target.Position;
-                var c = _reach.AboveFloor(ApplyZoneLimits(MotionStep(dt), p));
-                var e = centerPosition.Position;
-                var r = Vector3.Distance(c, e);
-                if (r <= armLenght)
+                if (byBody)
                 {
-                    PlayParticlesWhileRoom();
-                    target.Position = c;
-                    Burn(dt);
-                    LowFuelWarning(countBasicUpgrades: true);
-                    RefreshBar();
+                    MoveByBody(dt);
                 }
                 else
                 {
-                    var clamped = ApplyZoneLimits(_reach.OnReachSphere(c, e, r), p);
-
-                    // A fresh velocity each time: one stiff step that lands almost on the sphere.
-                    var velocity = Vector3.Zero;
-                    target.Position = VectorUtil.SmoothDamp(p, clamped, ref velocity, 0.005f, dt);
-                    Burn(dt);
-                    Recolour();
-                    LowFuelWarning(countBasicUpgrades: true);
+                    MoveByTransform(dt);
                 }
 
                 _speed.Hold();
@@ -75,53 +67,54 @@ public sealed partial class IKJoysticController
         Idle(dt);
     }
 
-    private void SteerCollision(float dt)
+    /// <summary>Vertical: the zone limits and the floor hold, and the transform moves at once.</summary>
+    private void MoveByTransform(float dt)
     {
+        var target = movedObject.Transform;
+        var p = target.Position;
+        var (position, inReach) = _reach.PlaceVertical(MotionStep(dt), p, centerPosition.Position, dt);
+        if (inReach)
+        {
+            PlayParticlesWhileRoom();
+            target.Position = position;
+            Burn(dt);
+            LowFuelWarning(countBasicUpgrades: true);
+            RefreshBar();
+        }
+        else
+        {
+            // Only the colour follows here; the fill waits for a step in reach.
+            target.Position = position;
+            Burn(dt);
+            Recolour();
+            LowFuelWarning(countBasicUpgrades: true);
+        }
+    }
+
+    /// <summary>Collision: only the reach holds, and the body moves in the next physics step.</summary>
+    private void MoveByBody(float dt)
+    {
+        var c = MotionStep(dt);
         if (IsGuidedLevel)
         {
             magnetFuel = GuidedFuel;
+        }
+
+        var (position, inReach) = _reach.PlaceCollision(c, centerPosition.Position);
+        if (!inReach)
+        {
+            LowFuelWarning(countBasicUpgrades: false);
+            Burn(dt);
+            MoveBody(position);
+        }
+        else
+        {
+            PlayParticlesWhileRoom();
+            MoveBody(position);
+            Burn(dt);
+            LowFuelWarning(countBasicUpgrades: false);
             RefreshBar();
         }
-
-        if (!isShopStage)
-        {
-            if (magnetFuel <= 0f)
-            {
-                OutOfFuel();
-                return;
-            }
-
-            if (_joyStick.IsMoving)
-            {
-                var c = MotionStep(dt);
-                if (IsGuidedLevel)
-                {
-                    magnetFuel = GuidedFuel;
-                }
-
-                var e = centerPosition.Position;
-                var r = Vector3.Distance(c, e);
-                if (r > armLenght)
-                {
-                    LowFuelWarning(countBasicUpgrades: false);
-                    Burn(dt);
-                    MoveBody(_reach.OnReachSphere(c, e, r));
-                }
-                else
-                {
-                    PlayParticlesWhileRoom();
-                    MoveBody(c);
-                    Burn(dt);
-                    LowFuelWarning(countBasicUpgrades: false);
-                    RefreshBar();
-                }
-
-                _speed.Hold();
-                return;
-            }
-        }
-
-        Idle(dt);
     }
 
     /// <summary>Speed ramp, the nearly-full boost and the candidate position for this step.</summary>

@@ -40,13 +40,18 @@ public sealed partial class IKJoysticController : Behaviour
     /// <summary>The arm shows a new variant: its length index.</summary>
     public static EventChannel<float> robotArmRadiusUp => GameChannels.Current.RobotArmRadiusUp;
 
-    // What the tank, its bar, the reach and the speed ramp keep: each writes only its own.
+    // The tank, its bar and its upgrade, the reach and the speed ramp: each writes only its own.
     private readonly FuelTank _tank = new();
     private readonly FuelBar _bar;
+    private readonly FuelUpgrade _upgrade;
     private readonly ReachZone _reach = new();
     private readonly SpeedRamp _speed = new();
 
-    public IKJoysticController() => _bar = new FuelBar(_tank);
+    public IKJoysticController()
+    {
+        _bar = new FuelBar(_tank);
+        _upgrade = new FuelUpgrade(_tank, _bar);
+    }
 
     // The fuel tank.
     /// <summary>The fuel bar; its fill and colour show the tank.</summary>
@@ -61,7 +66,7 @@ public sealed partial class IKJoysticController : Behaviour
     public float magnetFuel { get => _tank.Fuel; set => _tank.Fuel = value; }
 
     public UpgradeManager upgradeManager = null!;
-    public float fuelIncreasePerUpgrade { get => _tank.IncreasePerUpgrade; set => _tank.IncreasePerUpgrade = value; }
+    public float fuelIncreasePerUpgrade { get => _upgrade.IncreasePerUpgrade; set => _upgrade.IncreasePerUpgrade = value; }
     public RemoteValues? remoteValues;
     public bool tuttorialOn = true;
 

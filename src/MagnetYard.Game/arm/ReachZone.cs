@@ -79,13 +79,35 @@ internal sealed class ReachZone
         return c;
     }
 
-    /// <summary>Holds a candidate's height between the floor and the ceiling.</summary>
-    public Vector3 AboveFloor(Vector3 c)
+    /// <summary>
+    /// Where the transform-steered target goes from <paramref name="p"/> on the candidate
+    /// <paramref name="c"/>, with the sphere's centre at <paramref name="e"/>: inside the zone
+    /// limits and above the floor, or, out of reach, one stiff step towards the sphere.
+    /// </summary>
+    public (Vector3 Position, bool InReach) PlaceVertical(Vector3 c, Vector3 p, Vector3 e, float dt)
     {
+        c = ApplyZoneLimits(c, p);
         c.Y = MathUtil.Clamp(c.Y, LowestY, Ceiling);
-        return c;
+        var r = Vector3.Distance(c, e);
+        if (r <= ArmLength)
+        {
+            return (c, true);
+        }
+
+        // The floor is not held again here: a step back onto the sphere only comes nearer the base.
+        var clamped = ApplyZoneLimits(OnReachSphere(c, e, r), p);
+
+        // A fresh velocity each time: one stiff step that lands almost on the sphere.
+        var velocity = Vector3.Zero;
+        return (VectorUtil.SmoothDamp(p, clamped, ref velocity, 0.005f, dt), false);
     }
 
-    /// <summary>The point of the reach sphere on the way from its centre <paramref name="e"/> to <paramref name="c"/>, at distance <paramref name="r"/> from it.</summary>
-    public Vector3 OnReachSphere(Vector3 c, Vector3 e, float r) => e + ((c - e) * (ArmLength / r));
+    /// <summary>Where the body-steered target goes on the candidate <paramref name="c"/>: there, or onto the sphere; the zone does not apply.</summary>
+    public (Vector3 Position, bool InReach) PlaceCollision(Vector3 c, Vector3 e)
+    {
+        var r = Vector3.Distance(c, e);
+        return r > ArmLength ? (OnReachSphere(c, e, r), false) : (c, true);
+    }
+
+    private Vector3 OnReachSphere(Vector3 c, Vector3 e, float r) => e + ((c - e) * (ArmLength / r));
 }
