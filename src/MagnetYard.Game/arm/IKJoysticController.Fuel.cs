@@ -7,8 +7,9 @@ using MagnetYard.Game.Services;
 
 namespace MagnetYard.Game.Arm;
 
-// The arm's fuel: one unit per second of steering, the bar and its colour, the tank's
-// upgrades and refills, and the way back to the shop when it runs dry.
+// The arm's fuel as the steering meets it: one unit per second of steering, the bar after
+// each step, the upgrades and refills that reach the tank, and the way back to the shop when
+// it runs dry.
 public sealed partial class IKJoysticController
 {
     /// <summary>A rewarded advert tops the tank up by half its capacity.</summary>
@@ -17,21 +18,14 @@ public sealed partial class IKJoysticController
     /// <summary>Nothing raises it; the steering turns the fuel tutorial off when it is.</summary>
     public static EventChannel FuelTutorialOff => GameChannels.Current.FuelTutorialOff;
 
-    /// <summary>The tank's capacity floor after an upgrade.</summary>
-    public const float MinimumCapacity = FuelTank.MinimumCapacity;
-
     /// <summary>Fuel that in effect never runs out, for the guided first level.</summary>
     private const float GuidedFuel = 555555f;
 
     /// <summary>While on, steering burns nothing; the grinder turns it off with its first money piece.</summary>
     public bool TuttorialOn
     {
-        get => tuttorialOn = Store.GetInt(StoredKeys.IKTuttorial, StoredDefaults.IKTuttorial) != 0;
-        set
-        {
-            tuttorialOn = value;
-            Store.SetInt(StoredKeys.IKTuttorial, value ? 1 : 0);
-        }
+        get => _tutorial.Read(Store);
+        set => _tutorial.Write(Store, value);
     }
 
     /// <summary>What the next fuel upgrade adds, read from the remote table at the current count.</summary>
@@ -118,9 +112,7 @@ public sealed partial class IKJoysticController
     {
         GameEventManager.instance?.StageCounter();
         World.Haptics.Play(HapticPreset.Failure);
-        isMagnetStage = false;
-        electroMagnet.isMagnetStageOn = false;
-        isShopStage = true;
+        _stage.RunDry(electroMagnet);
         GameManager.Instance?.ShopStageCaller(false);
         outFuelCounter++;
         if (outFuelCounter == 2)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MagnetYard.Engine.Mathematics;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Arm;
@@ -8,9 +7,6 @@ namespace MagnetYard.Game.Arm;
 // every physics step through the target's body.
 public sealed partial class IKJoysticController
 {
-    /// <summary>No target ever goes left of this x: the far edge of the raised zone.</summary>
-    public const float LeftBound = ReachZone.LeftBound;
-
     protected override void LateUpdate()
     {
         if (moveType == MoveType.Vertical)
@@ -70,13 +66,12 @@ public sealed partial class IKJoysticController
     /// <summary>Vertical: the zone limits and the floor hold, and the transform moves at once.</summary>
     private void MoveByTransform(float dt)
     {
-        var target = movedObject.Transform;
-        var p = target.Position;
+        var p = _target.Position;
         var (position, inReach) = _reach.PlaceVertical(MotionStep(dt), p, centerPosition.Position, dt);
         if (inReach)
         {
             PlayParticlesWhileRoom();
-            target.Position = position;
+            _target.Position = position;
             Burn(dt);
             LowFuelWarning(countBasicUpgrades: true);
             RefreshBar();
@@ -84,7 +79,7 @@ public sealed partial class IKJoysticController
         else
         {
             // Only the colour follows here; the fill waits for a step in reach.
-            target.Position = position;
+            _target.Position = position;
             Burn(dt);
             Recolour();
             LowFuelWarning(countBasicUpgrades: true);
@@ -105,12 +100,12 @@ public sealed partial class IKJoysticController
         {
             LowFuelWarning(countBasicUpgrades: false);
             Burn(dt);
-            MoveBody(position);
+            _target.MoveBody(position);
         }
         else
         {
             PlayParticlesWhileRoom();
-            MoveBody(position);
+            _target.MoveBody(position);
             Burn(dt);
             LowFuelWarning(countBasicUpgrades: false);
             RefreshBar();
@@ -121,16 +116,11 @@ public sealed partial class IKJoysticController
     private Vector3 MotionStep(float dt)
     {
         uIManager.tutHand.SetActive(false);
-        if (!isMagnetStage)
-        {
-            electroMagnet.isMagnetStageOn = true;
-            isMagnetStage = true;
-        }
-
+        _stage.Moved(electroMagnet);
         _speed.Climb(dt);
         var d = new Vector3(_joyStick.Horizontal, _joyStick.Vertical, 0f);
         var nearlyFull = electroMagnet.activeObjectCount + 20 >= electroMagnet.magnetCapacity;
-        return movedObject.Transform.Position + _speed.Step(d, nearlyFull, dt);
+        return _target.Position + _speed.Step(d, nearlyFull, dt);
     }
 
     /// <summary>Stick released or shop stage: drift home, and after a while calm the speed and the particles.</summary>
@@ -140,8 +130,7 @@ public sealed partial class IKJoysticController
         var level = LevelContext.Of(World);
         if (level.Bucket != 1 && level.LevelIndex != 1 && electroMagnet?.IKTargetReferanceTransform is { } rest)
         {
-            var target = movedObject.Transform;
-            target.Position = VectorUtil.Lerp(target.Position, rest.Position, dt);
+            _target.DriftTowards(rest.Position, dt);
         }
 
         if (_speed.CountDown(dt))
@@ -155,18 +144,6 @@ public sealed partial class IKJoysticController
         if (electroMagnet.activeObjectCount < electroMagnet.magnetCapacity)
         {
             electroMagnet.magnetParticleSystem?.Play();
-        }
-    }
-
-    private void MoveBody(Vector3 position)
-    {
-        if (movedRb is not null)
-        {
-            movedRb.MovePosition(position);
-        }
-        else
-        {
-            movedObject.Transform.Position = position;
         }
     }
 }

@@ -19,8 +19,9 @@ namespace MagnetYard.Game.Arm;
 /// target moves in the level's XY plane, ramping up while the stick is held, inside the
 /// reach sphere around the arm's base and out of the raised zone; released, it drifts back
 /// to the magnet's rest point. The same component owns the arm's fuel, which every moving
-/// step burns. It is the owner and the face: the tank, its bar, the reach and the speed ramp
-/// each keep their own numbers, and the fields of the scene forward to them.
+/// step burns. It runs the stages and the order of each step; what it steers with is kept in
+/// classes of its own (the tank, its bar and its upgrade, the tutorial switch, the reach zone,
+/// the speed ramp, the target, the stage flags), and the scene's fields forward to them.
 /// </summary>
 public sealed partial class IKJoysticController : Behaviour
 {
@@ -40,12 +41,15 @@ public sealed partial class IKJoysticController : Behaviour
     /// <summary>The arm shows a new variant: its length index.</summary>
     public static EventChannel<float> robotArmRadiusUp => GameChannels.Current.RobotArmRadiusUp;
 
-    // The tank, its bar and its upgrade, the reach and the speed ramp: each writes only its own.
+    // Each keeps its own part of the arm and is the only one to write it.
     private readonly FuelTank _tank = new();
     private readonly FuelBar _bar;
     private readonly FuelUpgrade _upgrade;
     private readonly ReachZone _reach = new();
     private readonly SpeedRamp _speed = new();
+    private readonly ArmTarget _target = new();
+    private readonly ArmStage _stage = new();
+    private readonly FuelTutorial _tutorial = new();
 
     public IKJoysticController()
     {
@@ -68,10 +72,10 @@ public sealed partial class IKJoysticController : Behaviour
     public UpgradeManager upgradeManager = null!;
     public float fuelIncreasePerUpgrade { get => _upgrade.IncreasePerUpgrade; set => _upgrade.IncreasePerUpgrade = value; }
     public RemoteValues? remoteValues;
-    public bool tuttorialOn = true;
+    public bool tuttorialOn { get => _tutorial.Cached; set => _tutorial.Cached = value; }
 
     // The steering.
-    public GameObject movedObject = null!;
+    public GameObject movedObject { get => _target.Object; set => _target.Object = value; }
 
     /// <summary>Top speed the ramp climbs to, world units per second.</summary>
     public float controlSpeed { get => _speed.TopSpeed; set => _speed.TopSpeed = value; }
@@ -107,14 +111,14 @@ public sealed partial class IKJoysticController : Behaviour
     public float zoneWallClearance { get => _reach.WallClearance; set => _reach.WallClearance = value; }
 
     public float upgradedSpeedMultipier { get => _speed.UpgradeFactor; set => _speed.UpgradeFactor = value; }
-    public bool isShopStage = true;
-    public bool isMagnetStage;
+    public bool isShopStage { get => _stage.IsShopStage; set => _stage.IsShopStage = value; }
+    public bool isMagnetStage { get => _stage.IsMagnetStage; set => _stage.IsMagnetStage = value; }
     public float moveSpeed { get => _speed.Speed; set => _speed.Speed = value; }
     public float effectTimer { get => _speed.IdleTimer; set => _speed.IdleTimer = value; }
     public float magnetFullMultipier { get => _speed.FullFactor; set => _speed.FullFactor = value; }
 
     /// <summary>The target's body, moved by the Collision routine.</summary>
-    public Rigidbody? movedRb;
+    public Rigidbody? movedRb { get => _target.Body; set => _target.Body = value; }
 
     private SettingsStore Store => World.Settings;
 
@@ -130,9 +134,7 @@ public sealed partial class IKJoysticController : Behaviour
         CentreHandle();
         _joyStick.ResetInput();
         _joyStick.Enabled = true;
-        isShopStage = false;
-        isMagnetStage = false;
-        electroMagnet.isMagnetStageOn = false;
+        _stage.Open(electroMagnet);
         ApplyLastingUpgrades();
         RecolourOnEnable();
         OnMagnetSizeUpgraded();
@@ -146,8 +148,7 @@ public sealed partial class IKJoysticController : Behaviour
         _joyStick.Enabled = false;
         magnetFuel = FullTank;
         RefreshBar();
-        isMagnetStage = false;
-        electroMagnet.isMagnetStageOn = false;
+        _stage.Rest(electroMagnet);
 
         // The ring the player sees; the engine stick keeps its steering with it hidden.
         _joyStick.Background?.GameObject.SetActive(false);
