@@ -1,16 +1,15 @@
-using System.Globalization;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Events;
-using MagnetYard.Engine.Mathematics;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Services;
 
 namespace MagnetYard.Game.Arm;
 
-// The arm's fuel: one unit per second of steering, the bar and its colour, the tank's
-// upgrades and refills, and the way back to the shop when it runs dry.
+// The arm's fuel as the steering meets it: one unit per second of steering, the bar after
+// each step, the upgrades and refills that reach the tank, and the way back to the shop when
+// it runs dry.
 public sealed partial class IKJoysticController
 {
     /// <summary>A rewarded advert tops the tank up by half its capacity.</summary>
@@ -19,48 +18,21 @@ public sealed partial class IKJoysticController
     /// <summary>Nothing raises it; the steering turns the fuel tutorial off when it is.</summary>
     public static EventChannel FuelTutorialOff => GameChannels.Current.FuelTutorialOff;
 
-    /// <summary>The tank's capacity floor after an upgrade.</summary>
-    public const float MinimumCapacity = 14.2f;
-
     /// <summary>Fuel that in effect never runs out, for the guided first level.</summary>
     private const float GuidedFuel = 555555f;
-
-    private static readonly Color FuelRed = new(1f, 0f, 0f, 1f);
-    private static readonly Color FuelYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-    private static readonly Color FuelGreen = new(0f, 1f, 0f, 1f);
 
     /// <summary>While on, steering burns nothing; the grinder turns it off with its first money piece.</summary>
     public bool TuttorialOn
     {
-        get => tuttorialOn = Store.GetInt(StoredKeys.IKTuttorial, StoredDefaults.IKTuttorial) != 0;
-        set
-        {
-            tuttorialOn = value;
-            Store.SetInt(StoredKeys.IKTuttorial, value ? 1 : 0);
-        }
+        get => _tutorial.Read(Store);
+        set => _tutorial.Write(Store, value);
     }
 
     /// <summary>What the next fuel upgrade adds, read from the remote table at the current count.</summary>
     /// <exception cref="FormatException">The table has no number at the current count.</exception>
     public float FuelIncreasePerUpgrade
     {
-        get
-        {
-            var count = upgradeManager.UpgradeCountFuel;
-            var table = remoteValues?.FuelBenefits ?? [];
-            if ((uint)count >= (uint)table.Length)
-            {
-                throw new FormatException($"FuelBenefits has no entry {count.ToString(CultureInfo.InvariantCulture)} (it holds {table.Length.ToString(CultureInfo.InvariantCulture)})");
-            }
-
-            if (!float.TryParse(table[count], NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
-            {
-                throw new FormatException($"FuelBenefits[{count.ToString(CultureInfo.InvariantCulture)}] '{table[count]}' is not a decimal number");
-            }
-
-            return fuelIncreasePerUpgrade = value;
-        }
-
+        get => _upgrade.ReadIncrease(upgradeManager.UpgradeCountFuel, FuelBenefits);
         set => fuelIncreasePerUpgrade = value;
     }
 
@@ -74,34 +46,14 @@ public sealed partial class IKJoysticController
     public void ApplyLastingUpgrades()
     {
         upgradedSpeedMultipier = upgradeManager?.ArmSpeedFactor ?? 1f;
-        magnetFuel = MathF.Max(magnetFuel, FullTank);
+        _tank.TopUpTo(FullTank);
         RefreshBar();
     }
 
     /// <summary>A fuel upgrade was bought (or its drop reached the bar): a bigger tank, filled to the new level.</summary>
     public void UpdateFuelLenght()
     {
-        float inc;
-        try
-        {
-            Log.Info(FuelIncreasePerUpgrade.ToString(CultureInfo.InvariantCulture));
-            inc = FuelIncreasePerUpgrade;
-        }
-        catch (FormatException e)
-        {
-            // A broken remote table leaves the tank as it was rather than failing the purchase.
-            Log.Error("fuel upgrade not applied: " + e.Message);
-            return;
-        }
-
-        var raised = magnetFuelCapacity + inc;
-        magnetFuel = raised;
-        magnetFuelCapacity = MathUtil.Clamp(raised, MinimumCapacity, magnetFuelMaxCapacity);
-        fillSlider.FillAmount = raised / magnetFuelMaxCapacity;
-        Recolour();
-        Store.SetFloat(StoredKeys.FuelCapacity, magnetFuelCapacity);
-        Store.SetInt(StoredKeys.FuelRaiseCounter, Store.GetInt(StoredKeys.FuelRaiseCounter) + 1);
-        if (fillSlider.FillAmount >= 0.98f)
+        if (_upgrade.Apply(upgradeManager.UpgradeCountFuel, FuelBenefits, Store))
         {
             upgradeManager.fuelMax = true;
         }
@@ -109,48 +61,35 @@ public sealed partial class IKJoysticController
 
     /// <summary>Shows on the forecast bar the level the next upgrade would give.</summary>
     public void UpdatePredictFuel() =>
-        World.Tweens.Fill(uIManager.predictFuelSlider, (magnetFuelCapacity + fuelIncreasePerUpgrade) / magnetFuelMaxCapacity, 0.2f);
+        World.Tweens.Fill(uIManager.predictFuelSlider, _upgrade.Forecast, 0.2f);
 
     /// <summary>The refill reward: half a tank more, not capped.</summary>
     public void FuelRefill()
     {
         Log.Info("RefilMagnetReward");
-        magnetFuel += magnetFuelCapacity * 0.5f;
+        _tank.Refill();
         RefreshBar();
     }
 
     /// <summary>A bonus level runs on a tank that outlasts its timer.</summary>
-    public void OnBonusLevel()
-    {
-        magnetFuelMaxCapacity = 4000f;
-        magnetFuel = 4000f;
-    }
+    public void OnBonusLevel() => _tank.FillForBonus();
 
     /// <summary>The bar's fill from the fuel left, then its colour.</summary>
-    public void RefreshBar()
-    {
-        fillSlider.FillAmount = magnetFuel / magnetFuelMaxCapacity;
-        Recolour();
-    }
+    public void RefreshBar() => _bar.Refresh();
 
     /// <summary>Red to green at a fifth of the scale or less, yellow to green above.</summary>
-    public void Recolour() => fillSlider.Color = FuelColour(from: FuelRed, to: FuelGreen);
+    public void Recolour() => _bar.Recolour();
 
     /// <summary>As the stage starts a low tank reads red to yellow.</summary>
-    public void RecolourOnEnable() => fillSlider.Color = FuelColour(from: FuelRed, to: FuelYellow);
+    public void RecolourOnEnable() => _bar.RecolourOnEnable();
 
-    private Color FuelColour(Color from, Color to)
-    {
-        var t = magnetFuel / magnetFuelMaxCapacity;
-        var c = MathUtil.Clamp01(t);
-        return t <= 0.2f ? Color.Lerp(from, to, c) : Color.Lerp(FuelYellow, FuelGreen, c);
-    }
+    private string[] FuelBenefits => remoteValues?.FuelBenefits ?? [];
 
     private void Burn(float dt)
     {
         if (!TuttorialOn)
         {
-            magnetFuel -= dt;
+            _tank.Burn(dt);
         }
     }
 
@@ -173,9 +112,7 @@ public sealed partial class IKJoysticController
     {
         GameEventManager.instance?.StageCounter();
         World.Haptics.Play(HapticPreset.Failure);
-        isMagnetStage = false;
-        electroMagnet.isMagnetStageOn = false;
-        isShopStage = true;
+        _stage.RunDry(electroMagnet);
         GameManager.Instance?.ShopStageCaller(false);
         outFuelCounter++;
         if (outFuelCounter == 2)

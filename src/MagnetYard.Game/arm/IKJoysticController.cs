@@ -19,7 +19,9 @@ namespace MagnetYard.Game.Arm;
 /// target moves in the level's XY plane, ramping up while the stick is held, inside the
 /// reach sphere around the arm's base and out of the raised zone; released, it drifts back
 /// to the magnet's rest point. The same component owns the arm's fuel, which every moving
-/// step burns.
+/// step burns. It runs the stages and the order of each step; what it steers with is kept in
+/// classes of its own (the tank, its bar and its upgrade, the tutorial switch, the reach zone,
+/// the speed ramp, the target, the stage flags), and the scene's fields forward to them.
 /// </summary>
 public sealed partial class IKJoysticController : Behaviour
 {
@@ -39,28 +41,44 @@ public sealed partial class IKJoysticController : Behaviour
     /// <summary>The arm shows a new variant: its length index.</summary>
     public static EventChannel<float> robotArmRadiusUp => GameChannels.Current.RobotArmRadiusUp;
 
+    // Each keeps its own part of the arm and is the only one to write it.
+    private readonly FuelTank _tank = new();
+    private readonly FuelBar _bar;
+    private readonly FuelUpgrade _upgrade;
+    private readonly ReachZone _reach = new();
+    private readonly SpeedRamp _speed = new();
+    private readonly ArmTarget _target = new();
+    private readonly ArmStage _stage = new();
+    private readonly FuelTutorial _tutorial = new();
+
+    public IKJoysticController()
+    {
+        _bar = new FuelBar(_tank);
+        _upgrade = new FuelUpgrade(_tank, _bar);
+    }
+
     // The fuel tank.
     /// <summary>The fuel bar; its fill and colour show the tank.</summary>
-    public Image fillSlider = null!;
+    public Image fillSlider { get => _bar.Image; set => _bar.Image = value; }
 
-    public float magnetFuelCapacity = 20f;
+    public float magnetFuelCapacity { get => _tank.Capacity; set => _tank.Capacity = value; }
 
     /// <summary>The largest capacity, and the bar's full scale.</summary>
-    public float magnetFuelMaxCapacity = 60f;
+    public float magnetFuelMaxCapacity { get => _tank.MaxCapacity; set => _tank.MaxCapacity = value; }
 
     /// <summary>Fuel left, in seconds of steering.</summary>
-    public float magnetFuel = 20f;
+    public float magnetFuel { get => _tank.Fuel; set => _tank.Fuel = value; }
 
     public UpgradeManager upgradeManager = null!;
-    public float fuelIncreasePerUpgrade = 2.6f;
+    public float fuelIncreasePerUpgrade { get => _upgrade.IncreasePerUpgrade; set => _upgrade.IncreasePerUpgrade = value; }
     public RemoteValues? remoteValues;
-    public bool tuttorialOn = true;
+    public bool tuttorialOn { get => _tutorial.Cached; set => _tutorial.Cached = value; }
 
     // The steering.
-    public GameObject movedObject = null!;
+    public GameObject movedObject { get => _target.Object; set => _target.Object = value; }
 
     /// <summary>Top speed the ramp climbs to, world units per second.</summary>
-    public float controlSpeed = 4f;
+    public float controlSpeed { get => _speed.TopSpeed; set => _speed.TopSpeed = value; }
 
     public DynamicJoystick _joyStick = null!;
 
@@ -68,62 +86,47 @@ public sealed partial class IKJoysticController : Behaviour
     public Transform centerPosition = null!;
 
     /// <summary>Radius of the reach sphere; <see cref="OnArmAdd"/> sets it from the arm's length index.</summary>
-    public float armLenght = 5.8f;
+    public float armLenght { get => _reach.ArmLength; set => _reach.ArmLength = value; }
 
     public ElectroMagnet electroMagnet = null!;
     public UIManager uIManager = null!;
     public MoveType moveType = MoveType.Vertical;
 
     /// <summary>Ceiling for the target while it is over the raised zone.</summary>
-    public float limitMaxY = 500f;
+    public float limitMaxY { get => _reach.MaxYOverZone; set => _reach.MaxYOverZone = value; }
 
     /// <summary>Right edge of the raised zone; recomputed from the magnet's size when enabled.</summary>
-    public float limitMinX = 5f;
+    public float limitMinX { get => _reach.MinX; set => _reach.MinX = value; }
 
     /// <summary>Right bound of the target; recomputed from the magnet's size when enabled.</summary>
-    public float limitMaxX;
+    public float limitMaxX { get => _reach.MaxX; set => _reach.MaxX = value; }
 
     /// <summary>Its world y is the top of the raised zone.</summary>
-    public Transform referanceLimitYTransform = null!;
+    public Transform referanceLimitYTransform { get => _reach.ZoneTop; set => _reach.ZoneTop = value; }
 
     /// <summary>Lowest the target may go; the yard sets it so the magnet's head stops on the floor.</summary>
-    public float lowestTargetY = -3f;
+    public float lowestTargetY { get => _reach.LowestY; set => _reach.LowestY = value; }
 
     /// <summary>Kept between the target and the raised zone's side, so the head's rim stays out of the zone.</summary>
-    public float zoneWallClearance;
+    public float zoneWallClearance { get => _reach.WallClearance; set => _reach.WallClearance = value; }
 
-    public float upgradedSpeedMultipier = 1f;
-    public bool isShopStage = true;
-    public bool isMagnetStage;
-    public float moveSpeed = 1f;
-    public float effectTimer = 1f;
-    public float magnetFullMultipier = 1f;
+    public float upgradedSpeedMultipier { get => _speed.UpgradeFactor; set => _speed.UpgradeFactor = value; }
+    public bool isShopStage { get => _stage.IsShopStage; set => _stage.IsShopStage = value; }
+    public bool isMagnetStage { get => _stage.IsMagnetStage; set => _stage.IsMagnetStage = value; }
+    public float moveSpeed { get => _speed.Speed; set => _speed.Speed = value; }
+    public float effectTimer { get => _speed.IdleTimer; set => _speed.IdleTimer = value; }
+    public float magnetFullMultipier { get => _speed.FullFactor; set => _speed.FullFactor = value; }
 
     /// <summary>The target's body, moved by the Collision routine.</summary>
-    public Rigidbody? movedRb;
+    public Rigidbody? movedRb { get => _target.Body; set => _target.Body = value; }
 
     private SettingsStore Store => World.Settings;
 
     /// <summary>Sets the reach radius from the arm's length index; an index without a variant gives 0.</summary>
-    public void OnArmAdd(float value) => armLenght = value switch
-    {
-        0f => 5.8f,
-        1f => 7.65f,
-        2f => 9.75f,
-        3f => 11.5f,
-        4f => 13.55f,
-        5f => 15.5f,
-        6f or 7f => 17.5f,
-        _ => 0f,
-    };
+    public void OnArmAdd(float value) => _reach.SetArmLength(value);
 
     /// <summary>A bigger magnet narrows the free band from both sides.</summary>
-    public void OnMagnetSizeUpgraded()
-    {
-        var n = Store.GetInt(StoredKeys.UpgradeCountSize);
-        limitMinX = (n * 0.1f) - 7.17f;
-        limitMaxX = -1.75f - (n * 0.1f);
-    }
+    public void OnMagnetSizeUpgraded() => _reach.NarrowForMagnetSize(Store.GetInt(StoredKeys.UpgradeCountSize));
 
     /// <summary>The magnet stage starts: the stick goes live.</summary>
     public void JoystickEnable()
@@ -131,9 +134,7 @@ public sealed partial class IKJoysticController : Behaviour
         CentreHandle();
         _joyStick.ResetInput();
         _joyStick.Enabled = true;
-        isShopStage = false;
-        isMagnetStage = false;
-        electroMagnet.isMagnetStageOn = false;
+        _stage.Open(electroMagnet);
         ApplyLastingUpgrades();
         RecolourOnEnable();
         OnMagnetSizeUpgraded();
@@ -147,8 +148,7 @@ public sealed partial class IKJoysticController : Behaviour
         _joyStick.Enabled = false;
         magnetFuel = FullTank;
         RefreshBar();
-        isMagnetStage = false;
-        electroMagnet.isMagnetStageOn = false;
+        _stage.Rest(electroMagnet);
 
         // The ring the player sees; the engine stick keeps its steering with it hidden.
         _joyStick.Background?.GameObject.SetActive(false);
