@@ -28,7 +28,7 @@ public sealed partial class UpgradeManager
     public void CheckIfPricesEnoughToGreen()
     {
         uiManager.UpdateUpgradeCounts();
-        powerMax = PowerAtTop;
+        _ladder.RecheckPowerTop();
         magnetPowerUpgradeValueText.Value = MoneyFormat.PriceLabel(PowerUpgradeMoney, powerMax);
         var money = Money;
         Cover(uiManager.lenghtUpgradeGrey, money, ArmLenghtUpgradeMoney, lenghtMax);
@@ -40,23 +40,15 @@ public sealed partial class UpgradeManager
     /// <summary>Forgets the remembered badges and closes them.</summary>
     public void ClearNumericItems()
     {
-        firstItem = secondItem = thirdItem = fourthItem = null;
+        _slots.Forget();
         CloseDiscountUI();
     }
 
     /// <summary>Hides the four badges (fuel, power, size, length).</summary>
-    public void CloseDiscountUI()
-    {
-        Badge(uiManager.fuelDiscountValue.GameObject)?.SetActive(false);
-        Badge(uiManager.powerDiscountValue.GameObject)?.SetActive(false);
-        Badge(uiManager.sizeDiscountValue.GameObject)?.SetActive(false);
-        Badge(uiManager.lenghtDiscountValue.GameObject)?.SetActive(false);
-    }
+    public void CloseDiscountUI() => _badges.Close();
 
     // The cover shows exactly where the purchase would be refused: money equal to the price buys.
     private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(money < price || atMaximum);
-
-    private static GameObject? Badge(GameObject valueText) => valueText.Transform.Parent?.GameObject;
 
     private void SetMarkers(int from, int to, bool active)
     {

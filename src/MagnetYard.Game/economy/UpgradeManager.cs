@@ -35,16 +35,7 @@ public sealed partial class UpgradeManager : Behaviour
 
     public UIManager uiManager = null!;
     public bool isFuelOnAnim;
-    public int sizeUpgradeValue;
-    public int armLenghtUpgradeValue;
-    public int fuelUpgradeValue;
-    public int powerUpgradeValue;
     public int discountPercent = 50;
-    public List<GameObject> notEnoughMoneyList = [];
-    public GameObject? firstItem;
-    public GameObject? secondItem;
-    public GameObject? thirdItem;
-    public GameObject? fourthItem;
     public AudioSource? buttonOnClickSound;
     public AudioSource? buttonOffClickSound;
     public RemoteValues? remoteValues;
@@ -54,10 +45,6 @@ public sealed partial class UpgradeManager : Behaviour
     public Transform PowerUIElementsHolder = null!;
 
     public List<GameObject> powerUIElements = [];
-    public bool sizeMax;
-    public bool fuelMax;
-    public bool lenghtMax;
-    public bool powerMax;
 
     // Price labels of the four per-level upgrade buttons, and the money display.
     public Text magnetSizeUpgradeValueText = null!;
@@ -69,14 +56,32 @@ public sealed partial class UpgradeManager : Behaviour
     /// <summary>The money the developer shortcut P sets.</summary>
     public const float DeveloperMoney = 9999999f;
 
-    private float _money;
+    private readonly StoredLedger _stored;
+    private readonly PriceLadder _ladder;
+    private readonly BadgeSlots _slots = new();
+    private readonly DiscountBadges _badges;
+
+    public UpgradeManager()
+    {
+        _stored = new StoredLedger(this);
+        _ladder = new PriceLadder(this, _stored);
+        _badges = new DiscountBadges(this, _slots, _ladder);
+    }
+
+    // The maximum flags: not stored, rebuilt from the counts at every level start.
+    public bool sizeMax => _ladder.SizeMax;
+
+    public bool fuelMax { get => _ladder.FuelMax; set => _ladder.FuelMax = value; }
+
+    public bool lenghtMax => _ladder.LenghtMax;
+
+    public bool powerMax => _ladder.PowerMax;
 
     private SettingsStore Store => World.Settings;
 
     protected override void Awake()
     {
         _moneyText.Value = Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        notEnoughMoneyList = [];
         remoteValues = World.FindObjectOfType<RemoteValues>();
     }
 
@@ -119,9 +124,9 @@ public sealed partial class UpgradeManager : Behaviour
 
     private LevelContext Level => LevelContext.Of(World);
 
-    private int Bucket => Level.Bucket;
+    internal int Bucket => Level.Bucket;
 
-    private int LevelIndex => Level.LevelIndex;
+    internal int LevelIndex => Level.LevelIndex;
 
-    private bool IsGuidedLevel => Level.IsGuided;
+    internal bool IsGuidedLevel => Level.IsGuided;
 }
