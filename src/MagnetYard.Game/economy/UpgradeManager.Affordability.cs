@@ -1,4 +1,3 @@
-using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Economy;
@@ -8,21 +7,7 @@ namespace MagnetYard.Game.Economy;
 public sealed partial class UpgradeManager
 {
     /// <summary>Hides the power markers of the power levels already bought.</summary>
-    public void CheckPowerUpgrades()
-    {
-        var count = UpgradeCountPower;
-        if (IsGuidedLevel)
-        {
-            SetMarkers(0, Math.Min(2, powerUIElements.Count), false);
-            if (count > 0)
-            {
-                SetMarkers(0, powerUIElements.Count, false);
-            }
-        }
-
-        Log.Info("UpgradePower" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetMarkers(0, Math.Min(count, powerUIElements.Count), false);
-    }
+    public void CheckPowerUpgrades() => _markers.HideBought();
 
     /// <summary>Refreshes the count labels, then shows the grey cover of every upgrade that cannot be bought.</summary>
     public void CheckIfPricesEnoughToGreen()
@@ -49,12 +34,4 @@ public sealed partial class UpgradeManager
 
     // The cover shows exactly where the purchase would be refused: money equal to the price buys.
     private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(money < price || atMaximum);
-
-    private void SetMarkers(int from, int to, bool active)
-    {
-        for (var i = from; i < to; i++)
-        {
-            powerUIElements[i].SetActive(active);
-        }
-    }
 }

@@ -15,7 +15,7 @@ public sealed partial class UpgradeManager
         set
         {
             _stored.SetCount(StoredKeys.UpgradeCountPower, value);
-            ShowPowerMarkers(value);
+            _markers.ShowNewCount(value);
         }
     }
 

@@ -60,12 +60,23 @@ public sealed partial class UpgradeManager : Behaviour
     private readonly PriceLadder _ladder;
     private readonly BadgeSlots _slots = new();
     private readonly DiscountBadges _badges;
+    private readonly PowerMarkers _markers;
+    private readonly MagnetPurchases _magnet;
+    private readonly ArmPurchase _arm;
+    private readonly FuelPurchase _fuel;
+    private readonly LastingPurchases _lasting;
 
     public UpgradeManager()
     {
         _stored = new StoredLedger(this);
         _ladder = new PriceLadder(this, _stored);
         _badges = new DiscountBadges(this, _slots, _ladder);
+        _markers = new PowerMarkers(this);
+        var steps = new PurchaseSteps(this);
+        _magnet = new MagnetPurchases(this, steps);
+        _arm = new ArmPurchase(this, steps);
+        _fuel = new FuelPurchase(this, steps);
+        _lasting = new LastingPurchases(this, _stored, steps);
     }
 
     // The maximum flags: not stored, rebuilt from the counts at every level start.
