@@ -11,7 +11,7 @@ namespace MagnetYard.Game.Economy;
 
 /// <summary>
 /// What every purchase shares: the refusal test, the price it pays, the click and buzz it
-/// answers with, the shop refresh after it, and its report.
+/// answers with, the guided level's pause, the landing, the shop refresh after it, and its report.
 /// </summary>
 internal sealed class PurchaseSteps(UpgradeManager ledger)
 {

@@ -2,8 +2,8 @@ using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Economy;
 
-// Affordability: the grey covers, the power markers, and closing the discount badges (which
-// badges open is chosen with the discount offers).
+// Affordability: the grey covers, the bought power markers, and closing the discount badges
+// (which badges open is chosen with the discount offers).
 public sealed partial class UpgradeManager
 {
     /// <summary>Hides the power markers of the power levels already bought.</summary>

@@ -1,5 +1,4 @@
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Economy;
 
@@ -28,40 +27,5 @@ public sealed partial class UpgradeManager
     public static string DiscountText(int price) => DiscountBadges.Text(price);
 
     /// <summary>Grants a badge's offer: the upgrade at a quarter of its price, or a lasting upgrade's price cut by the discount.</summary>
-    public void DiscountOnUpgradeButtons(string buttonKey)
-    {
-        switch (buttonKey)
-        {
-            case "Power":
-                ElectroMagnetPowerUp(true).Forget(World, nameof(ElectroMagnetPowerUp));
-                _badges.Power?.SetActive(false);
-                break;
-            case "Size":
-                ElectroMagnetSizeUp(true).Forget(World, nameof(ElectroMagnetSizeUp));
-                _badges.Size?.SetActive(false);
-                break;
-            case "Lenght":
-                RobotArmLenghtUp(true).Forget(World, nameof(RobotArmLenghtUp));
-                _badges.Lenght?.SetActive(false);
-                break;
-            case "Fuel":
-                FuelLenghtUp(true);
-                _badges.Fuel?.SetActive(false);
-                break;
-            case "MaxFuel":
-                MaxFuelUpgradeMoney = Discounted(MaxFuelUpgradeMoney);
-                break;
-            case "ArmSpeed":
-                ArmSpeedUpgradeMoney = Discounted(ArmSpeedUpgradeMoney);
-                break;
-            case "Multiplier":
-                MultiplerUpgradeMoney = Discounted(MultiplerUpgradeMoney);
-                break;
-        }
-
-        UpdateCanvas();
-        CheckIfPricesEnoughToGreen();
-    }
-
-    private int Discounted(int price) => price - (price * discountPercent / 100);
+    public void DiscountOnUpgradeButtons(string buttonKey) => _rewards.Grant(buttonKey);
 }

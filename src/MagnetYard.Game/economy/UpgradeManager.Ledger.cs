@@ -45,7 +45,7 @@ public sealed partial class UpgradeManager
 
     public int MultiplerUpgradeMoney { get => _stored.LastingPrice(StoredKeys.MultiplierUpgradeValue); set => _stored.SetLastingPrice(StoredKeys.MultiplierUpgradeValue, value); }
 
-    // The prices last read, under the names the shop's data uses.
+    // The per-level prices as last read or written.
     public int sizeUpgradeValue => _stored.Size.Cached;
 
     public int armLenghtUpgradeValue => _stored.Lenght.Cached;

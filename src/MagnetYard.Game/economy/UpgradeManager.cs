@@ -14,7 +14,9 @@ namespace MagnetYard.Game.Economy;
 /// <summary>
 /// The ledger: money, how often each of the seven upgrades was bought and what the next
 /// purchase costs, all kept in the settings store. Its channels carry a purchase to the
-/// magnet, the arm and the fuel tank.
+/// magnet, the arm and the fuel tank. The ledger owns its parts and is the face the rest of
+/// the game talks to: the stored values, the price ladder, the discount badges, the power
+/// markers and the purchases each have a class of their own, built with the ledger.
 /// </summary>
 [Tracked]
 public sealed partial class UpgradeManager : Behaviour
@@ -60,6 +62,7 @@ public sealed partial class UpgradeManager : Behaviour
     private readonly PriceLadder _ladder;
     private readonly BadgeSlots _slots = new();
     private readonly DiscountBadges _badges;
+    private readonly BadgeRewards _rewards;
     private readonly PowerMarkers _markers;
     private readonly MagnetPurchases _magnet;
     private readonly ArmPurchase _arm;
@@ -71,6 +74,7 @@ public sealed partial class UpgradeManager : Behaviour
         _stored = new StoredLedger(this);
         _ladder = new PriceLadder(this, _stored);
         _badges = new DiscountBadges(this, _slots, _ladder);
+        _rewards = new BadgeRewards(this, _badges);
         _markers = new PowerMarkers(this);
         var steps = new PurchaseSteps(this);
         _magnet = new MagnetPurchases(this, steps);
