@@ -1,34 +1,19 @@
-using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Economy;
 
-// Affordability: the grey covers, the power markers, and closing the discount badges (which
-// badges open is chosen with the discount offers).
+// Affordability: the grey covers, the bought power markers, and closing the discount badges
+// (which badges open is chosen with the discount offers).
 public sealed partial class UpgradeManager
 {
     /// <summary>Hides the power markers of the power levels already bought.</summary>
-    public void CheckPowerUpgrades()
-    {
-        var count = UpgradeCountPower;
-        if (IsGuidedLevel)
-        {
-            SetMarkers(0, Math.Min(2, powerUIElements.Count), false);
-            if (count > 0)
-            {
-                SetMarkers(0, powerUIElements.Count, false);
-            }
-        }
-
-        Log.Info("UpgradePower" + count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetMarkers(0, Math.Min(count, powerUIElements.Count), false);
-    }
+    public void CheckPowerUpgrades() => _markers.HideBought();
 
     /// <summary>Refreshes the count labels, then shows the grey cover of every upgrade that cannot be bought.</summary>
     public void CheckIfPricesEnoughToGreen()
     {
         uiManager.UpdateUpgradeCounts();
-        powerMax = PowerAtTop;
+        _ladder.RecheckPowerTop();
         magnetPowerUpgradeValueText.Value = MoneyFormat.PriceLabel(PowerUpgradeMoney, powerMax);
         var money = Money;
         Cover(uiManager.lenghtUpgradeGrey, money, ArmLenghtUpgradeMoney, lenghtMax);
@@ -40,29 +25,13 @@ public sealed partial class UpgradeManager
     /// <summary>Forgets the remembered badges and closes them.</summary>
     public void ClearNumericItems()
     {
-        firstItem = secondItem = thirdItem = fourthItem = null;
+        _slots.Forget();
         CloseDiscountUI();
     }
 
     /// <summary>Hides the four badges (fuel, power, size, length).</summary>
-    public void CloseDiscountUI()
-    {
-        Badge(uiManager.fuelDiscountValue.GameObject)?.SetActive(false);
-        Badge(uiManager.powerDiscountValue.GameObject)?.SetActive(false);
-        Badge(uiManager.sizeDiscountValue.GameObject)?.SetActive(false);
-        Badge(uiManager.lenghtDiscountValue.GameObject)?.SetActive(false);
-    }
+    public void CloseDiscountUI() => _badges.Close();
 
     // The cover shows exactly where the purchase would be refused: money equal to the price buys.
     private static void Cover(GameObject grey, float money, int price, bool atMaximum) => grey.SetActive(money < price || atMaximum);
-
-    private static GameObject? Badge(GameObject valueText) => valueText.Transform.Parent?.GameObject;
-
-    private void SetMarkers(int from, int to, bool active)
-    {
-        for (var i = from; i < to; i++)
-        {
-            powerUIElements[i].SetActive(active);
-        }
-    }
 }

@@ -1,9 +1,7 @@
-using MagnetYard.Engine.Scenes;
-
 namespace MagnetYard.Game.Economy;
 
-// The three lasting upgrades: they keep their counts from level to level and raise no channel.
-// Each count adds a little, so four of them help without outrunning a level's own upgrades.
+// What the three lasting upgrades do in play (their purchases are LastingPurchases). Each
+// count adds a little, so four of them help without outrunning a level's own upgrades.
 public sealed partial class UpgradeManager
 {
     /// <summary>Each lasting upgrade can be bought this many times.</summary>
@@ -39,68 +37,4 @@ public sealed partial class UpgradeManager
 
     /// <summary>What a payout of <paramref name="amount"/> brings with the bought income upgrades.</summary>
     public int WithIncome(int amount) => WithIncomeFor(amount, UpgradeCountMultiplier);
-
-    public void MaxFuelUpgrade(bool isRewarded)
-    {
-        var count = UpgradeCountMaxFuel;
-        if (!BuyLasting(isRewarded, MaxFuelUpgradeMoney, count, uiManager.maxFuelUpgradeGrey, withSound: true))
-        {
-            return;
-        }
-
-        UpgradeCountMaxFuel = count + 1;
-        UpdateMoneyIncreasement("MaxFuel", count + 1);
-        RefreshShop();
-    }
-
-    public void MultiplerUpgrade(bool isRewarded)
-    {
-        var count = UpgradeCountMultiplier;
-        if (!BuyLasting(isRewarded, MultiplerUpgradeMoney, count, uiManager.multiplierUpgradeGrey, withSound: true))
-        {
-            return;
-        }
-
-        UpgradeCountMultiplier = count + 1;
-        UpdateMoneyIncreasement("Multiplier", count + 1);
-        RefreshShop();
-    }
-
-    /// <summary>The arm-speed button makes no sound, accepted or refused.</summary>
-    public void ArmSpeedUpgrade(bool isRewarded)
-    {
-        var count = UpgradeCountArmSpeed;
-        if (!BuyLasting(isRewarded, ArmSpeedUpgradeMoney, count, uiManager.armSpeedUpgradeGrey, withSound: false))
-        {
-            return;
-        }
-
-        UpgradeCountArmSpeed = count + 1;
-        UpdateMoneyIncreasement("ArmSpeed", count + 1);
-        RefreshShop();
-    }
-
-    // A refused lasting upgrade only clicks: no buzz.
-    private bool BuyLasting(bool isRewarded, int price, int count, GameObject grey, bool withSound)
-    {
-        if (Refused(isRewarded, price, count >= LastingTopCount))
-        {
-            if (withSound)
-            {
-                buttonOffClickSound?.Play();
-            }
-
-            return false;
-        }
-
-        if (withSound)
-        {
-            buttonOnClickSound?.Play();
-        }
-
-        Pay(price, isRewarded);
-        ButtonAnimator(grey)?.SetTrigger("ButtonPressed");
-        SuccessHaptic();
-        return true;
-    }
 }

@@ -1,7 +1,3 @@
-using MagnetYard.Engine.Diagnostics;
-using MagnetYard.Game.Core;
-using MagnetYard.Game.Flow;
-
 namespace MagnetYard.Game.Economy;
 
 // Next prices, maximum flags, price labels and the colours of the unlocked kinds.
@@ -9,60 +5,11 @@ public sealed partial class UpgradeManager
 {
     /// <summary>
     /// Recomputes the maximum flag and the next price of one upgrade after its count became
-    /// <paramref name="upgradeCount"/>. "Multiplier", "MaxFuel" and "ArmSpeed" change nothing here.
+    /// <paramref name="upgradeCount"/>, then the discount badges.
     /// </summary>
     public void UpdateMoneyIncreasement(string refProp, int upgradeCount)
     {
-        var k = upgradeCount;
-        switch (refProp)
-        {
-            case "Size":
-                if (k > 9)
-                {
-                    sizeMax = true;
-                }
-
-                if (k is >= 1 and <= 9)
-                {
-                    SizeUpgradeMoney = ParsePrice(remoteValues?.SizeMoneys, k, nameof(remoteValues.SizeMoneys));
-                }
-
-                break;
-            case "Power":
-                powerMax = GameManager.Instance is not null && LevelPowerCount() - 1 < k;
-
-                if (k is >= 1 and <= 4)
-                {
-                    PowerUpgradeMoney = ParsePrice(remoteValues?.PowerMoneys, k, nameof(remoteValues.PowerMoneys));
-                }
-
-                break;
-            case "Lenght":
-                if (k > 3)
-                {
-                    lenghtMax = true;
-                }
-
-                if (k is >= 1 and <= 3)
-                {
-                    ArmLenghtUpgradeMoney = ParsePrice(remoteValues?.LenghtMoneys, k, nameof(remoteValues.LenghtMoneys));
-                }
-
-                break;
-            case "Fuel":
-                if (k >= 1)
-                {
-                    FuelUpgradeMoney = ParsePrice(remoteValues?.FuelMoneys, k, nameof(remoteValues.FuelMoneys));
-                }
-
-                if (k > 32)
-                {
-                    fuelMax = true;
-                }
-
-                break;
-        }
-
+        _ladder.Advance(refProp, upgradeCount);
         DiscountUIStatements();
     }
 
@@ -72,73 +19,13 @@ public sealed partial class UpgradeManager
         magnetSizeUpgradeValueText.Value = MoneyFormat.PriceLabel(SizeUpgradeMoney, sizeMax);
         ArmLenghtUpgradeMoneyText.Value = MoneyFormat.PriceLabel(ArmLenghtUpgradeMoney, lenghtMax);
         FuelUpgradeMoneyText.Value = MoneyFormat.PriceLabel(FuelUpgradeMoney, fuelMax);
-        powerMax = PowerAtTop;
+        _ladder.RecheckPowerTop();
         magnetPowerUpgradeValueText.Value = MoneyFormat.PriceLabel(PowerUpgradeMoney, powerMax);
     }
 
-    /// <summary>The level has no power level left to buy: the purchase's own refusal, so MAX shows only where it is true.</summary>
-    private bool PowerAtTop => GameManager.Instance is not null && UpgradeCountPower > LevelPowerCount() - 1;
-
     /// <summary>Recolours the object kinds the stored power count has unlocked: kinds 1 to min(count, 4).</summary>
-    public void CheckIfColorsAreOpen()
-    {
-        var unlocked = Math.Min(Store.GetInt(StoredKeys.UpgradeCountPower), 4);
-        for (var reference = 0; reference < unlocked; reference++)
-        {
-            GameManager.Instance?.ChangeItemsMaterials(reference);
-        }
-    }
+    public void CheckIfColorsAreOpen() => _markers.RecolourUnlocked();
 
     /// <summary>The level's power levels, from the level list of the stored bucket; 0 when there is no level.</summary>
-    public int LevelPowerCount()
-    {
-        var manager = GameManager.Instance;
-        if (manager is null)
-        {
-            return 0;
-        }
-
-        var list = Bucket == 1 ? 1 : 0;
-        if (list >= manager.levelSettings.Count)
-        {
-            return manager.levelData?.powerCount ?? 0;
-        }
-
-        var levels = manager.levelSettings[list].levelDatas;
-        var index = LevelIndex - 1;
-        return index >= 0 && index < levels.Count ? levels[index].powerCount : manager.levelData?.powerCount ?? 0;
-    }
-
-    /// <summary>The effects of a new power count: the kind it unlocks takes its colour and its marker shows.</summary>
-    private void ShowPowerMarkers(int count)
-    {
-        if (IsGuidedLevel)
-        {
-            GameManager.Instance?.ChangeItemsMaterials(0);
-            return;
-        }
-
-        if (count is < 1 or > 5)
-        {
-            return;
-        }
-
-        var entry = Bucket == 1 ? LevelIndex - 2 : LevelIndex - 1;
-        if (entry < 0 || entry >= uiManager.levelUnlocks.Count)
-        {
-            Log.Warning($"no level unlock markers for entry {entry} (level {LevelIndex}, bucket {Bucket})");
-            return;
-        }
-
-        if (count <= 4)
-        {
-            GameManager.Instance?.ChangeItemsMaterials(count - 1);
-        }
-
-        var markers = uiManager.levelUnlocks[entry].levelUnlockUIs;
-        for (var i = 0; i < markers.Count; i++)
-        {
-            markers[i].SetActive(i == count - 1);
-        }
-    }
+    public int LevelPowerCount() => _ladder.LevelPowerCount();
 }

@@ -14,7 +14,9 @@ namespace MagnetYard.Game.Economy;
 /// <summary>
 /// The ledger: money, how often each of the seven upgrades was bought and what the next
 /// purchase costs, all kept in the settings store. Its channels carry a purchase to the
-/// magnet, the arm and the fuel tank.
+/// magnet, the arm and the fuel tank. The ledger owns its parts and is the face the rest of
+/// the game talks to: the stored values, the price ladder, the discount badges, the power
+/// markers and the purchases each have a class of their own, built with the ledger.
 /// </summary>
 [Tracked]
 public sealed partial class UpgradeManager : Behaviour
@@ -35,16 +37,7 @@ public sealed partial class UpgradeManager : Behaviour
 
     public UIManager uiManager = null!;
     public bool isFuelOnAnim;
-    public int sizeUpgradeValue;
-    public int armLenghtUpgradeValue;
-    public int fuelUpgradeValue;
-    public int powerUpgradeValue;
     public int discountPercent = 50;
-    public List<GameObject> notEnoughMoneyList = [];
-    public GameObject? firstItem;
-    public GameObject? secondItem;
-    public GameObject? thirdItem;
-    public GameObject? fourthItem;
     public AudioSource? buttonOnClickSound;
     public AudioSource? buttonOffClickSound;
     public RemoteValues? remoteValues;
@@ -54,10 +47,6 @@ public sealed partial class UpgradeManager : Behaviour
     public Transform PowerUIElementsHolder = null!;
 
     public List<GameObject> powerUIElements = [];
-    public bool sizeMax;
-    public bool fuelMax;
-    public bool lenghtMax;
-    public bool powerMax;
 
     // Price labels of the four per-level upgrade buttons, and the money display.
     public Text magnetSizeUpgradeValueText = null!;
@@ -69,14 +58,45 @@ public sealed partial class UpgradeManager : Behaviour
     /// <summary>The money the developer shortcut P sets.</summary>
     public const float DeveloperMoney = 9999999f;
 
-    private float _money;
+    private readonly StoredLedger _stored;
+    private readonly PriceLadder _ladder;
+    private readonly BadgeSlots _slots = new();
+    private readonly DiscountBadges _badges;
+    private readonly BadgeRewards _rewards;
+    private readonly PowerMarkers _markers;
+    private readonly MagnetPurchases _magnet;
+    private readonly ArmPurchase _arm;
+    private readonly FuelPurchase _fuel;
+    private readonly LastingPurchases _lasting;
+
+    public UpgradeManager()
+    {
+        _stored = new StoredLedger(this);
+        _ladder = new PriceLadder(this, _stored);
+        _badges = new DiscountBadges(this, _slots, _ladder);
+        _rewards = new BadgeRewards(this, _badges);
+        _markers = new PowerMarkers(this);
+        var steps = new PurchaseSteps(this);
+        _magnet = new MagnetPurchases(this, steps);
+        _arm = new ArmPurchase(this, steps);
+        _fuel = new FuelPurchase(this, steps);
+        _lasting = new LastingPurchases(this, _stored, steps);
+    }
+
+    // The maximum flags: not stored, rebuilt from the counts at every level start.
+    public bool sizeMax => _ladder.SizeMax;
+
+    public bool fuelMax { get => _ladder.FuelMax; set => _ladder.FuelMax = value; }
+
+    public bool lenghtMax => _ladder.LenghtMax;
+
+    public bool powerMax => _ladder.PowerMax;
 
     private SettingsStore Store => World.Settings;
 
     protected override void Awake()
     {
         _moneyText.Value = Money.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        notEnoughMoneyList = [];
         remoteValues = World.FindObjectOfType<RemoteValues>();
     }
 
@@ -119,9 +139,9 @@ public sealed partial class UpgradeManager : Behaviour
 
     private LevelContext Level => LevelContext.Of(World);
 
-    private int Bucket => Level.Bucket;
+    internal int Bucket => Level.Bucket;
 
-    private int LevelIndex => Level.LevelIndex;
+    internal int LevelIndex => Level.LevelIndex;
 
-    private bool IsGuidedLevel => Level.IsGuided;
+    internal bool IsGuidedLevel => Level.IsGuided;
 }

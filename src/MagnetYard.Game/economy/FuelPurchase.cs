@@ -4,48 +4,48 @@ using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Game.Economy;
 
-// The fuel purchase: a drop flies into the gauge and the tank grows when it lands.
-public sealed partial class UpgradeManager
+/// <summary>The fuel purchase: a drop flies into the gauge and the tank grows when it lands.</summary>
+internal sealed class FuelPurchase(UpgradeManager ledger, PurchaseSteps steps)
 {
     /// <summary>Buys one fuel upgrade: a bigger tank, filled to the new level.</summary>
-    public void FuelLenghtUp(bool isRewarded)
+    public void LenghtUp(bool isRewarded)
     {
-        justOnceDrop = true;
-        if (PowerHandShown)
+        ledger.justOnceDrop = true;
+        if (steps.PowerHandShown)
         {
-            ClosePowerHint(playEmpty: true);
+            steps.ClosePowerHint(playEmpty: true);
         }
 
-        var price = FuelUpgradeMoney;
-        var count = UpgradeCountFuel;
-        if (Refused(isRewarded, price, count > 32))
+        var price = ledger.FuelUpgradeMoney;
+        var count = ledger.UpgradeCountFuel;
+        if (steps.Refused(isRewarded, price, count > 32))
         {
-            RefusalFeedback();
+            steps.RefusalFeedback();
             return;
         }
 
         // The tank grows by the benefit of this count. A table that cannot give it would fail
         // halfway through the purchase, after the money was taken: refuse before anything changes.
-        if (!TryReadFuelBenefit(count, out _, out var problem))
+        if (!TryReadBenefit(count, out _, out var problem))
         {
             Log.Error(problem + "; the fuel upgrade is not applied");
-            RefusalFeedback();
+            steps.RefusalFeedback();
             return;
         }
 
-        AcceptFeedback(uiManager.fuelUpgradeGrey, price);
-        Pay(price, isRewarded);
-        if (count == 6 && (LevelIndex == 1 || (LevelIndex == 2 && Bucket == 1)))
+        steps.AcceptFeedback(ledger.uiManager.fuelUpgradeGrey, price);
+        steps.Pay(price, isRewarded);
+        if (count == 6 && (ledger.LevelIndex == 1 || (ledger.LevelIndex == 2 && ledger.Bucket == 1)))
         {
-            uiManager.ShowNewSkinPanel("Donut");
+            ledger.uiManager.ShowNewSkinPanel("Donut");
         }
 
-        SuccessHaptic();
-        UpgradeCountFuel = count + 1;
-        if (isFuelOnAnim)
+        steps.SuccessHaptic();
+        ledger.UpgradeCountFuel = count + 1;
+        if (ledger.isFuelOnAnim)
         {
             // A drop is already flying and its landing has been spoken for: grow the tank now.
-            fuelLenghtUp.Raise(count + 1);
+            UpgradeManager.fuelLenghtUp.Raise(count + 1);
             ThrowDropToFuel.throwDropWithoutFuel.Raise();
         }
         else
@@ -53,10 +53,10 @@ public sealed partial class UpgradeManager
             ThrowDropToFuel.throwDrop.Raise();
         }
 
-        fuelPredictFloat.Raise(count + 1);
-        UpdateMoneyIncreasement("Fuel", count + 1);
-        RefreshShop();
-        ReportUpgrade("Magnet_Fuel");
+        UpgradeManager.fuelPredictFloat.Raise(count + 1);
+        ledger.UpdateMoneyIncreasement("Fuel", count + 1);
+        steps.RefreshShop();
+        steps.ReportUpgrade("Magnet_Fuel");
     }
 
     /// <summary>
@@ -64,10 +64,10 @@ public sealed partial class UpgradeManager
     /// benefit table, a decimal number with a point; false, with the reason, when the table
     /// has no such entry or the entry is not a number.
     /// </summary>
-    public bool TryReadFuelBenefit(int count, out float benefit, out string problem)
+    public bool TryReadBenefit(int count, out float benefit, out string problem)
     {
         benefit = 0f;
-        var table = remoteValues?.FuelBenefits;
+        var table = ledger.remoteValues?.FuelBenefits;
         if (table is null || count < 0 || count >= table.Length)
         {
             problem = $"the fuel benefit table (FuelBenefits) has no entry {count}: it holds {table?.Length ?? 0}";

@@ -1,0 +1,104 @@
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.Economy;
+
+/// <summary>
+/// The next price of each per-level upgrade, read from its table after a purchase, and the
+/// flags that mark an upgrade at its top. The flags are not stored: the ledger rebuilds them
+/// from the counts at every level start.
+/// </summary>
+internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
+{
+    public bool SizeMax { get; private set; }
+
+    /// <summary>The fuel tank also sets this once it is nearly as big as it can grow.</summary>
+    public bool FuelMax { get; set; }
+
+    public bool LenghtMax { get; private set; }
+
+    public bool PowerMax { get; private set; }
+
+    /// <summary>
+    /// Steps one upgrade after its count became <paramref name="upgradeCount"/>.
+    /// "Multiplier", "MaxFuel" and "ArmSpeed" change nothing here.
+    /// </summary>
+    public void Advance(string refProp, int upgradeCount)
+    {
+        var k = upgradeCount;
+        switch (refProp)
+        {
+            case "Size":
+                if (k > 9)
+                {
+                    SizeMax = true;
+                }
+
+                if (k is >= 1 and <= 9)
+                {
+                    stored.Size.StepTo(k);
+                }
+
+                break;
+            case "Power":
+                PowerMax = GameManager.Instance is not null && LevelPowerCount() - 1 < k;
+
+                if (k is >= 1 and <= 4)
+                {
+                    stored.Power.StepTo(k);
+                }
+
+                break;
+            case "Lenght":
+                if (k > 3)
+                {
+                    LenghtMax = true;
+                }
+
+                if (k is >= 1 and <= 3)
+                {
+                    stored.Lenght.StepTo(k);
+                }
+
+                break;
+            case "Fuel":
+                if (k >= 1)
+                {
+                    stored.Fuel.StepTo(k);
+                }
+
+                if (k > 32)
+                {
+                    FuelMax = true;
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Sets the power flag to the purchase's own refusal (no power level left on this level), so
+    /// MAX shows only where it is true.
+    /// </summary>
+    public void RecheckPowerTop() =>
+        PowerMax = GameManager.Instance is not null && owner.UpgradeCountPower > LevelPowerCount() - 1;
+
+    /// <summary>The level's power levels, from the level list of the stored bucket; 0 when there is no level.</summary>
+    public int LevelPowerCount()
+    {
+        var manager = GameManager.Instance;
+        if (manager is null)
+        {
+            return 0;
+        }
+
+        var list = owner.Bucket == 1 ? 1 : 0;
+        if (list >= manager.levelSettings.Count)
+        {
+            return manager.levelData?.powerCount ?? 0;
+        }
+
+        var levels = manager.levelSettings[list].levelDatas;
+        var index = owner.LevelIndex - 1;
+        return index >= 0 && index < levels.Count ? levels[index].powerCount : manager.levelData?.powerCount ?? 0;
+    }
+}

@@ -1,0 +1,44 @@
+using MagnetYard.Engine.Storage;
+using MagnetYard.Game.Core;
+
+namespace MagnetYard.Game.Economy;
+
+/// <summary>
+/// Money, counts and prices as the settings store holds them. Every read goes to the store and
+/// every write is stored at once, so the store is the only state a level reload has to carry.
+/// </summary>
+internal sealed class StoredLedger(UpgradeManager owner)
+{
+    private float _money;
+
+    public TablePrice Power { get; } = new(owner, StoredKeys.PowerUpgradeValue, "PowerMoneys", t => t.PowerMoneys);
+
+    public TablePrice Size { get; } = new(owner, StoredKeys.SizeUpgradeValue, "SizeMoneys", t => t.SizeMoneys);
+
+    public TablePrice Lenght { get; } = new(owner, StoredKeys.ArmLenghtUpgradeValue, "LenghtMoneys", t => t.LenghtMoneys);
+
+    public TablePrice Fuel { get; } = new(owner, StoredKeys.FuelUpgradeValue, "FuelMoneys", t => t.FuelMoneys);
+
+    private SettingsStore Store => owner.World.Settings;
+
+    /// <summary>Never stored below 0, and shown on the money display at every change.</summary>
+    public float Money
+    {
+        get => Store.GetFloat(StoredKeys.Money);
+        set
+        {
+            _money = value < 0f ? 0f : value;
+            owner._moneyText.Value = MoneyFormat.Money(_money);
+            Store.SetFloat(StoredKeys.Money, _money);
+        }
+    }
+
+    public int Count(string key) => Store.GetInt(key);
+
+    public void SetCount(string key, int count) => Store.SetInt(key, count);
+
+    /// <summary>A lasting upgrade's price: it has no table, so an absent price is the stored default.</summary>
+    public int LastingPrice(string key) => Store.GetInt(key, StoredDefaults.UpgradePrice);
+
+    public void SetLastingPrice(string key, int price) => Store.SetInt(key, price);
+}
