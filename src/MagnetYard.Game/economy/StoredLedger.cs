@@ -9,8 +9,6 @@ namespace MagnetYard.Game.Economy;
 /// </summary>
 internal sealed class StoredLedger(UpgradeManager owner)
 {
-    private float _money;
-
     public TablePrice Power { get; } = new(owner, StoredKeys.PowerUpgradeValue, "PowerMoneys", t => t.PowerMoneys);
 
     public TablePrice Size { get; } = new(owner, StoredKeys.SizeUpgradeValue, "SizeMoneys", t => t.SizeMoneys);
@@ -27,9 +25,9 @@ internal sealed class StoredLedger(UpgradeManager owner)
         get => Store.GetFloat(StoredKeys.Money);
         set
         {
-            _money = value < 0f ? 0f : value;
-            owner._moneyText.Value = MoneyFormat.Money(_money);
-            Store.SetFloat(StoredKeys.Money, _money);
+            var money = value < 0f ? 0f : value;
+            owner._moneyText.Value = MoneyFormat.Money(money);
+            Store.SetFloat(StoredKeys.Money, money);
         }
     }
 
