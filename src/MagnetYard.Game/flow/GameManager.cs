@@ -104,8 +104,17 @@ public sealed partial class GameManager : Behaviour
     // Set once the level end has begun, so a second crossing of the line cannot start it again.
     private bool _levelEndStarted;
 
+    private readonly MagnetStage _magnetStage;
+    private readonly ShopStage _shopStage;
+
     /// <summary>The level-items instance of the level being played.</summary>
     public GameObject? LevelItemsInstance { get; private set; }
+
+    public GameManager()
+    {
+        _magnetStage = new MagnetStage(this);
+        _shopStage = new ShopStage(this);
+    }
 
     private SettingsStore Store => World.Settings;
 
