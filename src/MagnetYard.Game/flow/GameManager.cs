@@ -106,6 +106,7 @@ public sealed partial class GameManager : Behaviour
 
     private readonly MagnetStage _magnetStage;
     private readonly ShopStage _shopStage;
+    private readonly LevelBuilder _levelBuilder;
 
     /// <summary>The level-items instance of the level being played.</summary>
     public GameObject? LevelItemsInstance { get; private set; }
@@ -114,6 +115,7 @@ public sealed partial class GameManager : Behaviour
     {
         _magnetStage = new MagnetStage(this);
         _shopStage = new ShopStage(this);
+        _levelBuilder = new LevelBuilder(this);
     }
 
     private SettingsStore Store => World.Settings;
@@ -215,17 +217,7 @@ public sealed partial class GameManager : Behaviour
         }
 
         GetLevel();
-        totalObjectnumber = 0;
-        foreach (var group in levelData!.objectTransformResets)
-        {
-            foreach (var reference in group.objectTransformReferances)
-            {
-                if (reference.metalObject is { } metal)
-                {
-                    totalObjectnumber += metal.mass;
-                }
-            }
-        }
+        totalObjectnumber = LevelBuilder.TotalMass(levelData!);
     }
 
     protected override void OnEnable() => Subscribe(getLevelEndItem, GetLevelEndItem);
