@@ -71,7 +71,10 @@ public sealed partial class GameManager : Behaviour
     public List<Animator> numbers = [];
     public float grinderMiddleX;
     public bool upgradeHand;
-    public float timerForHand;
+
+    /// <summary>Seconds since the upgrade hand was asked for.</summary>
+    public float timerForHand => _prompts.TimerForHand;
+
     public double fillAmountProgress;
     public DestroyNails destroyNails = null!;
     public bool gameStart = true;
@@ -101,12 +104,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The rewarded advert unit the shop stage preloads.</summary>
     public string rewardedAdUnitId = string.Empty;
 
-    // Set once the level end has begun, so a second crossing of the line cannot start it again.
-    private bool _levelEndStarted;
-
     private readonly MagnetStage _magnetStage;
     private readonly ShopStage _shopStage;
     private readonly LevelBuilder _levelBuilder;
+    private readonly LevelEnd _levelEnd;
+    private readonly GuidedPrompts _prompts;
 
     /// <summary>The level-items instance of the level being played.</summary>
     public GameObject? LevelItemsInstance { get; private set; }
@@ -116,6 +118,8 @@ public sealed partial class GameManager : Behaviour
         _magnetStage = new MagnetStage(this);
         _shopStage = new ShopStage(this);
         _levelBuilder = new LevelBuilder(this);
+        _levelEnd = new LevelEnd(this);
+        _prompts = new GuidedPrompts(this);
     }
 
     private SettingsStore Store => World.Settings;
