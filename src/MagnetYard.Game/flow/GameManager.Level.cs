@@ -39,6 +39,6 @@ public sealed partial class GameManager
         Level_4_ItemCount = levelData.Level_4_ItemCount;
 
         LevelBuilder.BuildPowerMarkers(upgradeManager, levelData.powerCount);
-        levelItems = [LevelBuilder.SortKinds(levelData)];
+        levelItems = [LevelKinds.SortKinds(levelData)];
     }
 }

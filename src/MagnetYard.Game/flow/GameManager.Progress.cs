@@ -60,29 +60,12 @@ public sealed partial class GameManager
             _prompts.CountHand();
         }
 
-        PickUpLevelEndItem();
+        _levelEnd.PickUpItem();
     }
 
     private IEnumerator<Wait> DestroyNailsActive()
     {
         yield return Wait.Seconds(2f);
         destroyNails.GameObject.SetActive(true);
-    }
-
-    private void PickUpLevelEndItem()
-    {
-        if (levelEndItem is not { } item)
-        {
-            return;
-        }
-
-        var magnet = electroMagnet;
-        var close = MathF.Abs(magnet.Transform.Position.Y - item.Transform.Position.Y) <= 1f;
-        if (magnet.magnetPowerStage != 5 || !close || magnet.activeObjectCount >= magnet.magnetCapacity || item.isMoved || item.isBusy)
-        {
-            return;
-        }
-
-        magnet.Claim(item, 1800f, 5);
     }
 }

@@ -2,15 +2,13 @@ using System.Globalization;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Economy;
-using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Game.Flow;
 
 /// <summary>
 /// Turns the level manager's copy of a level record into the level in the scene: the templates
-/// and the sky, the snapshot of the reset groups, the power markers, and the walks over the
-/// snapshot that give the level's mass and its four kinds. It keeps no state of its own; what
-/// it answers, the level manager stores.
+/// and the sky, the snapshot of the reset groups and the power markers. It keeps no state of
+/// its own; what it builds, the level manager holds.
 /// </summary>
 internal sealed class LevelBuilder(GameManager manager)
 {
@@ -69,56 +67,6 @@ internal sealed class LevelBuilder(GameManager manager)
         }
 
         upgradeManager.CheckPowerUpgrades();
-    }
-
-    /// <summary>The mass the grinder must take for the level to end: every piece in the snapshot counts.</summary>
-    public static int TotalMass(LevelData levelData)
-    {
-        var total = 0;
-        foreach (var metal in Pieces(levelData))
-        {
-            total += metal.mass;
-        }
-
-        return total;
-    }
-
-    /// <summary>
-    /// Sorts the snapshot's pieces by power level into the four kinds. Pieces of power level 0
-    /// or 5 count for the level's mass but belong to no kind, so nothing ever recolours them.
-    /// </summary>
-    public static Items SortKinds(LevelData levelData)
-    {
-        List<MetalObject> pipe = [], exhaust = [], barrel = [], engine = [];
-        foreach (var metal in Pieces(levelData))
-        {
-            var target = metal.magnetPowerStage switch
-            {
-                1 => pipe,
-                2 => exhaust,
-                3 => barrel,
-                4 => engine,
-                _ => null,
-            };
-            target?.Add(metal);
-        }
-
-        return new Items(pipe, exhaust, barrel, engine);
-    }
-
-    // Snapshot entries without a metal piece (props inside a reset group) are skipped.
-    private static IEnumerable<MetalObject> Pieces(LevelData levelData)
-    {
-        foreach (var group in levelData.objectTransformResets)
-        {
-            foreach (var reference in group.objectTransformReferances)
-            {
-                if (reference.metalObject is { } metal)
-                {
-                    yield return metal;
-                }
-            }
-        }
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

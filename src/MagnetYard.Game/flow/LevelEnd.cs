@@ -9,7 +9,8 @@ namespace MagnetYard.Game.Flow;
 /// <summary>
 /// The end of a level: started once, it freezes the yard for one real second under the
 /// stage-complete screen, waits for the level-end offer, then runs the level reset and goes
-/// back through the start-up scene, which builds the next level.
+/// back through the start-up scene, which builds the next level. It also sends a level-end
+/// item that was handed over to the magnet.
 /// </summary>
 internal sealed class LevelEnd(GameManager manager)
 {
@@ -60,5 +61,26 @@ internal sealed class LevelEnd(GameManager manager)
         manager.World.Time.TimeScale = 1f;
         manager.ResetPlayerData();
         manager.World.Scenes.LoadScene(SceneIndices.StartUp);
+    }
+
+    /// <summary>
+    /// A level-end item handed over to the level manager flies to the magnet as soon as the
+    /// magnet is at full power, level with it and has room, unless something else holds it.
+    /// </summary>
+    public void PickUpItem()
+    {
+        if (manager.levelEndItem is not { } item)
+        {
+            return;
+        }
+
+        var magnet = manager.electroMagnet;
+        var close = MathF.Abs(magnet.Transform.Position.Y - item.Transform.Position.Y) <= 1f;
+        if (magnet.magnetPowerStage != 5 || !close || magnet.activeObjectCount >= magnet.magnetCapacity || item.isMoved || item.isBusy)
+        {
+            return;
+        }
+
+        magnet.Claim(item, 1800f, 5);
     }
 }
