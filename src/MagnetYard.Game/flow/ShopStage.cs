@@ -17,6 +17,8 @@ internal sealed class ShopStage(GameManager manager)
 {
     private const float EarnedPanelSeconds = 25f;
 
+    private readonly ShopHints _hints = new(manager);
+
     public async Task Run(bool isBack)
     {
         var ui = manager.uIManager;
@@ -42,7 +44,7 @@ internal sealed class ShopStage(GameManager manager)
         manager.TakeStageMoney();
         ui.miniTranstionPanelMoney.Value = MoneyFormat.StageMoney(manager.stageCurrentMoney);
         ui.backPanelMoney.Value = MoneyFormat.StageMoney(manager.stageCurrentMoney);
-        HideLevelUnlockMarkers(bucket);
+        _hints.HideLevelUnlockMarkers(bucket);
 
         manager.upgradeManager.ClearNumericItems();
         manager.upgradeManager.DiscountUIStatements();
@@ -87,7 +89,7 @@ internal sealed class ShopStage(GameManager manager)
         GameManager.shopStageCaller.Raise();
         manager.upgradeManager.CheckIfPricesEnoughToGreen();
         ui.shopStageUIObjectsHolder.SetActive(true);
-        ShowPowerHint(bucket);
+        _hints.ShowPowerHint(bucket);
 
         await manager.World.Routines.Delay(300).ConfigureAwait(true);
 
@@ -107,41 +109,5 @@ internal sealed class ShopStage(GameManager manager)
         Initialize.instance?.CustomDesign("BackButton");
         manager.CollectedLevel_4_Item = 0;
         GameEventManager.instance?.InterBBEvents("Interstitial_BackButton", IKJoysticController.outFuelCounter, manager.levelIndex);
-    }
-
-    // Bucket 1 has no entry for its guided first level, so its list starts at level 2.
-    private void HideLevelUnlockMarkers(int bucket)
-    {
-        var entry = bucket == 1 ? manager.levelIndex - 2 : manager.levelIndex - 1;
-        if (entry < 0 || entry >= manager.uIManager.levelUnlocks.Count)
-        {
-            return;
-        }
-
-        foreach (var marker in manager.uIManager.levelUnlocks[entry].levelUnlockUIs)
-        {
-            marker.SetActive(false);
-        }
-    }
-
-    // Until "PowerHand" retires the hint (a magnet stage begun from the shop, or a power purchase),
-    // bucket 0 points at the power button whenever the player can afford it.
-    private void ShowPowerHint(int bucket)
-    {
-        var ui = manager.uIManager;
-        var animator = ui.sizeUpgradeGrey.Transform.Parent?.GameObject.GetComponent<Animator>();
-        if (manager.World.Settings.GetInt(StoredKeys.PowerHand) == 0 && manager.upgradeManager.Money >= manager.upgradeManager.PowerUpgradeMoney)
-        {
-            if (bucket == 0)
-            {
-                animator?.Play("PowerButtonPressMeeee");
-                ui.powerHandTutorial.SetActive(true);
-            }
-
-            return;
-        }
-
-        animator?.Play("Empty");
-        ui.powerHandTutorial.SetActive(false);
     }
 }
