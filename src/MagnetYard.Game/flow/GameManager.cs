@@ -104,6 +104,8 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The rewarded advert unit the shop stage preloads.</summary>
     public string rewardedAdUnitId = string.Empty;
 
+    // The level manager's concerns, each a class of its own. They read this manager's state and
+    // report back through its members; none of them writes one of the fields above.
     private readonly MagnetStage _magnetStage;
     private readonly ShopStage _shopStage;
     private readonly LevelBuilder _levelBuilder;
