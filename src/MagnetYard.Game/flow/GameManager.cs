@@ -71,7 +71,10 @@ public sealed partial class GameManager : Behaviour
     public List<Animator> numbers = [];
     public float grinderMiddleX;
     public bool upgradeHand;
-    public float timerForHand;
+
+    /// <summary>Seconds since the upgrade hand was asked for.</summary>
+    public float timerForHand => _prompts.TimerForHand;
+
     public double fillAmountProgress;
     public DestroyNails destroyNails = null!;
     public bool gameStart = true;
@@ -101,11 +104,27 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The rewarded advert unit the shop stage preloads.</summary>
     public string rewardedAdUnitId = string.Empty;
 
-    // Set once the level end has begun, so a second crossing of the line cannot start it again.
-    private bool _levelEndStarted;
+    // The level manager's concerns, each a class of its own. They read this manager's state and
+    // report back through its members; none of them writes one of the fields above.
+    private readonly MagnetStage _magnetStage;
+    private readonly ShopStage _shopStage;
+    private readonly LevelBuilder _levelBuilder;
+    private readonly LevelEnd _levelEnd;
+    private readonly GuidedPrompts _prompts;
+    private readonly LevelResets _resets;
 
     /// <summary>The level-items instance of the level being played.</summary>
     public GameObject? LevelItemsInstance { get; private set; }
+
+    public GameManager()
+    {
+        _magnetStage = new MagnetStage(this);
+        _shopStage = new ShopStage(this);
+        _levelBuilder = new LevelBuilder(this);
+        _levelEnd = new LevelEnd(this);
+        _prompts = new GuidedPrompts(this);
+        _resets = new LevelResets(this);
+    }
 
     private SettingsStore Store => World.Settings;
 
@@ -141,36 +160,10 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>The level reset: deletes the per-level upgrades and what derives from them.</summary>
-    public void ResetPlayerData()
-    {
-        foreach (var key in StoredKeys.LevelResetKeys)
-        {
-            Store.DeleteKey(key);
-        }
-    }
+    public void ResetPlayerData() => _resets.ResetLevel();
 
     /// <summary>Switches the objects of one kind (reference 0 to 3) to their coloured look; other references do nothing.</summary>
-    public void ChangeItemsMaterials(int reference)
-    {
-        if (levelItems.Count == 0)
-        {
-            return;
-        }
-
-        var items = levelItems[0];
-        var list = reference switch
-        {
-            0 => items.pipe,
-            1 => items.exhaust,
-            2 => items.barrel,
-            3 => items.engine,
-            _ => null,
-        };
-        foreach (var metal in list ?? [])
-        {
-            metal.ChangeMeshToColored();
-        }
-    }
+    public void ChangeItemsMaterials(int reference) => LevelKinds.ChangeToColored(levelItems, reference);
 
     public float GetCurrentEarnedMoney() => stageCurrentMoney;
 
@@ -188,35 +181,15 @@ public sealed partial class GameManager : Behaviour
         levelIndex = Level.LevelIndex;
         if (Level.IsGuided)
         {
-            // The guided first level is always played from scratch, hints included.
-            ResetPlayerData();
-            upgradeManager.Money = 0f;
-            foreach (var key in StoredKeys.GuidedResetKeys)
-            {
-                Store.DeleteKey(key);
-            }
+            _resets.ResetGuidedLevel();
         }
 
         stageCompleted = false;
         maxAdProvider = World.FindObjectOfType<MaxAdProvider>();
-        if (Store.HasKey(StoredKeys.LevelEndRewardedMoney))
-        {
-            upgradeManager.Money += Store.GetInt(StoredKeys.LevelEndRewardedMoney);
-            Store.DeleteKey(StoredKeys.LevelEndRewardedMoney);
-        }
+        _resets.CreditLevelEndReward();
 
         GetLevel();
-        totalObjectnumber = 0;
-        foreach (var group in levelData!.objectTransformResets)
-        {
-            foreach (var reference in group.objectTransformReferances)
-            {
-                if (reference.metalObject is { } metal)
-                {
-                    totalObjectnumber += metal.mass;
-                }
-            }
-        }
+        totalObjectnumber = LevelKinds.TotalMass(levelData!);
     }
 
     protected override void OnEnable() => Subscribe(getLevelEndItem, GetLevelEndItem);

@@ -1,0 +1,59 @@
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Diagnostics;
+
+namespace MagnetYard.Game.Flow;
+
+/// <summary>
+/// The magnet stage of a level: the joystick steers, the magnet attracts, the grinder turns.
+/// It switches the screens over at once and lets the grinder and the magnet go 150 ms later;
+/// the stage's money and progress bookkeeping stays with the level manager.
+/// </summary>
+internal sealed class MagnetStage(GameManager manager)
+{
+    public async Task Run(bool gameStart)
+    {
+        var ui = manager.uIManager;
+        var store = manager.World.Settings;
+        var level = manager.Level!;
+        if (level.Bucket == 1 && manager.levelIndex == 1 && manager.upgradeManager.UpgradeCountPower > 0)
+        {
+            ui.backButton.SetActive(true);
+        }
+
+        ui.CloseSkinOnMagnetStage();
+        store.SetInt(StoredKeys.MagnetStage, store.GetInt(StoredKeys.MagnetStage) + 1);
+        ui.glowParent.SetActive(false);
+        ui.joystickCanvas.SetActive(true);
+        ui.predictFuelSlider.Enabled = false;
+        if (!gameStart)
+        {
+            store.SetInt(StoredKeys.PowerHand, 1);
+        }
+
+        manager.OpenMagnetStage();
+        ui.backPanelMoney.GameObject.Transform.Parent?.GameObject.SetActive(false);
+        ui.miniTransitionPanel.SetActive(false);
+        if (store.GetInt(StoredKeys.OnlyOnceAtGameStart) == 0)
+        {
+            ui.tutHand.SetActive(true);
+            store.SetInt(StoredKeys.OnlyOnceAtGameStart, 1);
+        }
+        else if (!level.IsGuided)
+        {
+            ui.backButton.SetActive(true);
+        }
+
+        // The probe reads the progress of the stage before; it is cleared only after.
+        FlowProbe.OnStageStarted(manager, "magnet", manager.upgradeManager.Money);
+        GameManager.magnetStageCaller.Raise();
+        ui.shopStageUIObjectsHolder.SetActive(false);
+        ui.settings.Play("Empty");
+        ui.settingsOpened = false;
+        ui.earnedMoneyAnimation.SetActive(false);
+        manager.RestartStageProgress();
+        ui.progressBar.SetActive(true);
+        await manager.World.Routines.Delay(150).ConfigureAwait(true);
+        manager.grinderControl.go = true;
+        manager.electroMagnet.magnetIsActive = true;
+    }
+}
