@@ -9,7 +9,7 @@ namespace MagnetYard.Engine.Storage;
 public sealed partial class SettingsStore
 {
     /// <summary>Why this session does not save; null while it does.</summary>
-    public string? NotSavingReason => _notSavingReason ?? _writeError;
+    public string? NotSavingReason => _notSavingReason ?? _writer?.Error;
 
     /// <summary>
     /// The line the player should see about saving, or null when there is nothing to say:
@@ -28,25 +28,21 @@ public sealed partial class SettingsStore
 
     private void RetryIfDue()
     {
-        if (!_retry || !IsReadOnly || _disposed || _files is null || _clock < _nextRetry)
+        if (!_retry || !IsReadOnly || _disposed || _lock is null || _loader is null || _clock < _nextRetry)
         {
             return;
         }
 
         _nextRetry = _clock + RetrySeconds;
-        if (_lock is null)
+        if (!_lock.IsHeld && _lock.Take(quiet: true) is { } lockReason)
         {
-            _lock = TryLock(DataDirectory!, quiet: true, out var reason);
-            if (_lock is null)
-            {
-                _notSavingReason = reason;
-                return;
-            }
+            _notSavingReason = lockReason;
+            return;
         }
 
         // Clearing the values for a file that still cannot be read would take the play of
         // this session away every few seconds: look first.
-        if ((Unreadable(FilePath) ?? Unreadable(BackupPath)) is { } stillUnreadable)
+        if (_loader.StillUnreadable() is { } stillUnreadable)
         {
             _notSavingReason = stillUnreadable;
             return;
@@ -55,29 +51,10 @@ public sealed partial class SettingsStore
         Reload();
     }
 
-    private string? Unreadable(string path)
-    {
-        try
-        {
-            if (_files!.Exists(path))
-            {
-                _ = _files.ReadAllBytes(path);
-            }
-
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"cannot read {Path.GetFileName(path)} ({Cause(e)})";
-        }
-    }
-
     private void Reload()
     {
         var lostPlay = _changedWhileReadOnly;
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
+        _values.Clear();
         _notSavingReason = null;
         IsReadOnly = false;
         HasUnsavedChanges = false;

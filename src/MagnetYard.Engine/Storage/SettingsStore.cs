@@ -25,9 +25,8 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>How long the notice that saving works again stays up.</summary>
     public const double ResumedNoticeSeconds = 10.0;
 
-    private readonly Dictionary<string, int> _ints = [];
-    private readonly Dictionary<string, float> _floats = [];
-    private readonly Dictionary<string, string> _strings = [];
+    // The values themselves (see SettingsValues.cs); a setter that changed one marks it here.
+    private readonly SettingsValues _values = new();
 
     // Time of the last Tick; a change is stamped with it, so the flush comes at most a
     // second after the frame the change happened in started.
@@ -35,8 +34,9 @@ public sealed partial class SettingsStore : IDisposable
     private double _pendingSince;
 
     // The disk side (see SettingsStore.Files.cs); a store in memory has no files and no lock.
-    private readonly ISettingsFileSystem? _files;
-    private FileStream? _lock;
+    private readonly SettingsLoader? _loader;
+    private readonly SettingsWriter? _writer;
+    private readonly SettingsSessionLock? _lock;
     private bool _disposed;
 
     // Why this session does not save (see SettingsStore.ReadOnly.cs): null while it saves.
@@ -44,7 +44,6 @@ public sealed partial class SettingsStore : IDisposable
     private bool _retry;
     private double _nextRetry;
     private bool _changedWhileReadOnly;
-    private string? _writeError;
     private double _resumedNoticeUntil = double.NegativeInfinity;
 
     /// <summary>A store in memory that never touches the disk.</summary>
@@ -52,10 +51,11 @@ public sealed partial class SettingsStore : IDisposable
     {
     }
 
-    private SettingsStore(string directory, ISettingsFileSystem files, FileStream? sessionLock, string? notSavingReason, bool retry)
+    private SettingsStore(SettingsLocation location, SettingsSessionLock sessionLock, string? notSavingReason, bool retry)
     {
-        DataDirectory = directory;
-        _files = files;
+        DataDirectory = location.Directory;
+        _loader = new SettingsLoader(location, _values);
+        _writer = new SettingsWriter(location);
         _lock = sessionLock;
         _notSavingReason = notSavingReason;
         IsReadOnly = notSavingReason is not null;
@@ -77,78 +77,31 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>True when another instance holds the folder (or it cannot be written or read): changes stay in memory.</summary>
     public bool IsReadOnly { get; private set; }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _ints.TryGetValue(CheckKey(key), out var value) ? value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _floats.TryGetValue(CheckKey(key), out var value) ? value : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        _strings.TryGetValue(CheckKey(key), out var value) ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
 
-    public void SetInt(string key, int value)
-    {
-        if (_ints.TryGetValue(CheckKey(key), out var old) && old == value)
-        {
-            return;
-        }
+    public void SetInt(string key, int value) => MarkChangedIf(_values.SetInt(key, value));
 
-        _floats.Remove(key);
-        _strings.Remove(key);
-        _ints[key] = value;
-        MarkChanged();
-    }
+    public void SetFloat(string key, float value) => MarkChangedIf(_values.SetFloat(key, value));
 
-    public void SetFloat(string key, float value)
-    {
-        // Compare bits, so NaN and -0 count as the values they are.
-        if (_floats.TryGetValue(CheckKey(key), out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value))
-        {
-            return;
-        }
+    public void SetString(string key, string value) => MarkChangedIf(_values.SetString(key, value));
 
-        _ints.Remove(key);
-        _strings.Remove(key);
-        _floats[key] = value;
-        MarkChanged();
-    }
+    public bool HasKey(string key) => _values.Has(key);
 
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        if (_strings.TryGetValue(CheckKey(key), out var old) && old == value)
-        {
-            return;
-        }
-
-        _ints.Remove(key);
-        _floats.Remove(key);
-        _strings[key] = value;
-        MarkChanged();
-    }
-
-    public bool HasKey(string key) =>
-        _ints.ContainsKey(CheckKey(key)) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
-
-    public void DeleteKey(string key)
-    {
-        if (_ints.Remove(CheckKey(key)) | _floats.Remove(key) | _strings.Remove(key))
-        {
-            MarkChanged();
-        }
-    }
+    public void DeleteKey(string key) => MarkChangedIf(_values.Delete(key));
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
-        if (_ints.Count + _floats.Count + _strings.Count == 0)
+        if (_values.IsEmpty)
         {
             return;
         }
 
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
+        _values.Clear();
         MarkChanged();
     }
 
@@ -181,9 +134,17 @@ public sealed partial class SettingsStore : IDisposable
         _pendingSince = _clock;
     }
 
-    private static string CheckKey(string key)
+    private void MarkChangedIf(bool changed)
     {
-        ArgumentException.ThrowIfNullOrEmpty(key);
-        return key;
+        if (changed)
+        {
+            MarkChanged();
+        }
     }
+
+    // The notice is one short line; the log keeps the full message and the path.
+    internal static string Cause(Exception e) => e is UnauthorizedAccessException ? "no permission" : "in use, or a disk error";
+
+    /// <summary>The values, for tests that take a snapshot of what a run stored.</summary>
+    internal SettingsValues Values => _values;
 }

@@ -90,7 +90,7 @@ internal static class SceneSnapshot
 
         foreach (var field in (string[])["_ints", "_floats", "_strings"])
         {
-            var values = (IDictionary)typeof(SettingsStore).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(yard.Run.Store)!;
+            var values = (IDictionary)typeof(SettingsValues).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(yard.Run.Store.Values)!;
             foreach (DictionaryEntry entry in values)
             {
                 text.Append(entry.Key).Append('=').Append(Convert.ToString(entry.Value, CultureInfo.InvariantCulture)).Append(';');
