@@ -60,107 +60,22 @@ public sealed partial class UIManager
     }
 
     /// <summary>Opens or closes the lasting-upgrades panel.</summary>
-    public void UpgradeButtonPressed()
-    {
-        string target;
-        if (permenantUpgradesOpen)
-        {
-            permenantUpgradesOpen = false;
-            upgradeAnimator.Play("PermenantUpgradesButtonAnimClose");
-
-            // What the closing animation does to the panels, until the interface animates.
-            permenantUpgrades.SetActive(false);
-            normalUpgrades.SetActive(true);
-            target = "PermenantToNormal";
-        }
-        else
-        {
-            permenantUpgrades.SetActive(true);
-
-            // The lasting upgrades take the place of the level's four.
-            normalUpgrades.SetActive(false);
-            upgradeAnimator.Play("PermenantUpgradesButtonAnim");
-            skinAnimator.Play("PermenantUpgradesButtonAnimClose");
-            permenantUpgradesOpen = true;
-            skinPanelRect.Transform.Parent?.GameObject.SetActive(false);
-            skinOpen = false;
-            target = "ToPermenantUpgrades";
-        }
-
-        PlayOnShopHolder(target);
-    }
+    public void UpgradeButtonPressed() => _panels.ToggleLasting();
 
     /// <summary>Resets the shop interface as a magnet stage starts.</summary>
-    public void CloseSkinOnMagnetStage()
-    {
-        skinOpen = false;
-        permenantUpgrades.SetActive(false);
-        skinPanelRect.Transform.Parent?.GameObject.SetActive(false);
-        normalUpgrades.SetActive(true);
-        skinAnimator.Play("PermenantUpgradesButtonAnimClose");
-        skinAnimator.Rebind();
-        skinAnimator.UpdateBy(0f);
-        PlayOnShopHolder("PermenantToNormal");
-    }
+    public void CloseSkinOnMagnetStage() => _panels.CloseOnMagnetStage();
 
     /// <summary>Opens or closes the settings panel.</summary>
-    public void OpenSettings()
-    {
-        if (settingsOpened)
-        {
-            privacyButton.SetActive(false);
-            settingsOpened = false;
-            settings.Play("SettingsOff");
-            return;
-        }
-
-        var privacy = Initialize.instance?.isPrivacyButtonEnable ?? false;
-        Log.Info(privacy.ToString());
-        privacyButton.SetActive(privacy);
-        settingsOpened = true;
-        settings.Play("SettingsOn");
-    }
+    public void OpenSettings() => _settings.Toggle();
 
     /// <summary>Toggles the sound: "Sound" 1 is muted.</summary>
-    public void SetSound()
-    {
-        var store = World.Settings;
-        var wasOn = store.GetInt(StoredKeys.Sound) == 0;
-        soundOff.SetActive(wasOn);
-        store.SetInt(StoredKeys.Sound, wasOn ? 1 : 0);
-        var listener = World.Audio.Listener;
-        if (wasOn)
-        {
-            listener.Volume = 0f;
-        }
-        else
-        {
-            listener.Volume = 1f;
-            listener.Pause = false;
-        }
-    }
+    public void SetSound() => _settings.ToggleSound();
 
     /// <summary>Toggles the haptics: "Vibration" 1 is on, and absent means on.</summary>
-    public void SetVibration()
-    {
-        var store = World.Settings;
-        var wasOn = store.GetInt(StoredKeys.Vibration, StoredDefaults.Vibration) != 0;
-        vibrationOff.SetActive(wasOn);
-        store.SetInt(StoredKeys.Vibration, wasOn ? 0 : 1);
-        World.Haptics.Enabled = !wasOn;
-    }
+    public void SetVibration() => _settings.ToggleVibration();
 
     /// <summary>Applies the stored sound and vibration settings.</summary>
-    public void CheckSettings()
-    {
-        var store = World.Settings;
-        var muted = store.GetInt(StoredKeys.Sound) == 1;
-        soundOff.SetActive(muted);
-        World.Audio.Listener.Pause = muted;
-        var vibration = store.GetInt(StoredKeys.Vibration, StoredDefaults.Vibration) == 1;
-        vibrationOff.SetActive(!vibration);
-        World.Haptics.Enabled = vibration;
-    }
+    public void CheckSettings() => _settings.ApplyStored();
 
     /// <summary>The settings panel's privacy button opens the privacy panel.</summary>
     public void PrivacyFunc() => privacyPanel?.SetActive(true);
@@ -192,17 +107,8 @@ public sealed partial class UIManager
         CheckOreo();
     }
 
-    private void PlayOnShopHolder(string state)
-    {
-        if (shopStageUIObjectsHolder.GetComponent<Engine.Animation.Animator>() is { } animator)
-        {
-            animator.Rebind();
-            animator.UpdateBy(0f);
-            animator.Play(state);
-        }
-    }
-
-    private static void SetAll(List<GameObject> objects, bool active)
+    /// <summary>Shows or hides every object of <paramref name="objects"/>.</summary>
+    internal static void SetAll(List<GameObject> objects, bool active)
     {
         foreach (var o in objects)
         {

@@ -1,122 +1,35 @@
-using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Core;
-using MagnetYard.Game.Flow;
-
 namespace MagnetYard.Game.UI;
 
-// The skin list: which entries are open, which one is worn, and the button that shows it.
+// The skin list and the new-skin panel, as the scene's buttons and the level flow call them.
 public sealed partial class UIManager
 {
-    private const string Unlocked = "UNLOCKED";
-
     /// <summary>Opens the unlocked entries of the list and dresses the arm with the stored choice.</summary>
-    public void CheckIfSkinUnlocked()
-    {
-        var store = World.Settings;
-        foreach (var skinRef in SkinCatalog.Unlockable)
-        {
-            if (SkinCatalog.TryGet(skinRef, out var entry) && store.GetInt(entry.UnlockedKey) == 1)
-            {
-                OpenSkins(skinRef);
-            }
-        }
-
-        // 0 is "none chosen": the arm keeps the look it was built with.
-        if (SkinCatalog.TryGetByCode(store.GetInt(StoredKeys.LastSkin), out var worn))
-        {
-            SkinManager.ChangeSkinByIndex.Raise(worn.Index);
-            ShowSelected(worn.Ref);
-        }
-    }
+    public void CheckIfSkinUnlocked() => _skins.OpenStored();
 
     /// <summary>Marks a skin as available in the list; a newly unlocked one is worn from the next start.</summary>
-    public void OpenSkins(string skinRef)
-    {
-        if (!SkinCatalog.TryGet(skinRef, out var entry))
-        {
-            return;
-        }
-
-        var store = World.Settings;
-        if (skinRef == SkinCatalog.Default)
-        {
-            store.SetInt(StoredKeys.LastSkin, entry.Code);
-            return;
-        }
-
-        OpenEntry(skinRef);
-        if (store.GetInt(entry.UnlockedKey) == 0)
-        {
-            store.SetInt(entry.UnlockedKey, 1);
-            store.SetInt(StoredKeys.LastSkin, entry.Code);
-        }
-    }
+    public void OpenSkins(string skinRef) => _skins.Open(skinRef);
 
     /// <summary>A tap on an open entry of the list: wear that skin from now on.</summary>
-    public void SelectSkin(string skinRef)
-    {
-        if (!SkinCatalog.TryGet(skinRef, out var entry))
-        {
-            return;
-        }
-
-        var store = World.Settings;
-        store.SetInt(StoredKeys.LastSkin, entry.Code);
-        store.SetInt(entry.UnlockedKey, 1);
-        SkinManager.ChangeSkinByIndex.Raise(entry.Index);
-
-        // The list shows at once which skin is worn.
-        ShowSelected(skinRef);
-    }
+    public void SelectSkin(string skinRef) => _skins.Select(skinRef);
 
     /// <summary>Opens or closes the skin list in the shop.</summary>
-    public void SkinsButtonPressed()
-    {
-        var panel = skinPanelRect.Transform.Parent?.GameObject;
-        if (skinOpen)
-        {
-            skinOpen = false;
-            permenantUpgrades.SetActive(false);
-            panel?.SetActive(false);
-            normalUpgrades.SetActive(true);
-            skinAnimator.Play("PermenantUpgradesButtonAnimClose");
-            PlayOnShopHolder("PermenantToNormal");
-        }
-        else
-        {
-            skinOpen = true;
-            panel?.SetActive(true);
-            normalUpgrades.SetActive(false);
-            skinAnimator.Play("PermenantUpgradesButtonAnim");
-            upgradeAnimator.Play("PermenantUpgradesButtonAnimClose");
-            permenantUpgrades.SetActive(false);
-            permenantUpgradesOpen = false;
-        }
+    public void SkinsButtonPressed() => _panels.ToggleSkins();
 
-        var level = LevelContext.Of(World);
-        var row = level.Bucket == 1 ? level.LevelIndex - 2 : level.LevelIndex - 1;
-        if ((uint)row < (uint)levelUnlocks.Count)
-        {
-            SetAll(levelUnlocks[row].levelUnlockUIs, false);
-        }
-    }
+    /// <summary>Opens the new-skin panel showing the skin <paramref name="refKey"/>.</summary>
+    public void ShowNewSkinPanel(string refKey) => _offer.Show(refKey);
 
-    /// <summary>Shows the selection mark of one skin and hides the other four.</summary>
-    private void ShowSelected(string skinRef)
-    {
-        foreach (var mark in (GameObject[])[donutSelected, defaultSelected, ufoSelected, oreoSelected, captainAmericaSelected])
-        {
-            mark.SetActive(false);
-        }
+    /// <summary>Shows the preview of one unlockable skin on the panel; any other text changes nothing.</summary>
+    public void ChangeSkinOnTheNewSkinPanel(string skinRef) => _offer.Preview(skinRef);
 
-        SkinCatalog.PartsOf(this, skinRef).Selected.SetActive(true);
-    }
+    /// <summary>The accept button: wear the offered skin, and open the skin list to show it.</summary>
+    public void SelectNewSkinButton() => _offer.Accept();
 
-    private void OpenEntry(string skinRef)
-    {
-        var parts = SkinCatalog.PartsOf(this, skinRef);
-        parts.Caption?.Value = Unlocked;
-        parts.Lock?.SetActive(false);
-        parts.Button?.Interactable = true;
-    }
+    /// <summary>The close button: the offered skin is unlocked in the list but not worn.</summary>
+    public void NewSkinPanelCloseButton() => _offer.Close();
+
+    /// <summary>Kept for the panel's earlier wiring: the close button.</summary>
+    public void CloseNewSkinPanel() => _offer.Close();
+
+    /// <summary>Offers the cookie skin once on level 2, else a day-reward skin not yet shown.</summary>
+    public void CheckOreo() => _offer.OfferNext();
 }

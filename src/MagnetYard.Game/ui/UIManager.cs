@@ -7,7 +7,9 @@ namespace MagnetYard.Game.UI;
 
 /// <summary>
 /// The game scene's interface hub: every panel, button, text and image the level flow, the
-/// ledger and the arm switch. The scene builder wires every reference.
+/// ledger and the arm switch. The scene builder wires every reference. The hub is the face the
+/// buttons and the rest of the game talk to: the shop's panels, the settings panel, the skin
+/// list and the new-skin panel each have a class of their own, built with the hub.
 /// </summary>
 public sealed partial class UIManager : Behaviour
 {
@@ -106,7 +108,6 @@ public sealed partial class UIManager : Behaviour
     public RectTransform skinPanelRect = null!;
 
     public ParticleSystem flashExplosionParticle = null!;
-    public bool settingsOpened;
     public Animator settings = null!;
     public GameObject soundOff = null!;
     public GameObject vibrationOff = null!;
@@ -117,11 +118,35 @@ public sealed partial class UIManager : Behaviour
     public GameObject? privacyPanel;
     public GameObject joystickCanvas = null!;
     public GameObject levelEndRewardedPopup = null!;
-    public bool skinOpen;
-    public bool permenantUpgradesOpen;
     public List<GameObject> exceptNormalUpgrades = [];
     public Text progressLevelTextNow = null!;
     public Text progressLevelTextNext = null!;
+
+    private readonly ShopPanels _panels;
+    private readonly SettingsPanel _settings;
+    private readonly SkinList _skins;
+    private readonly NewSkinOffer _offer;
+
+    public UIManager()
+    {
+        _panels = new ShopPanels(this);
+        _settings = new SettingsPanel(this);
+        _skins = new SkinList(this);
+        _offer = new NewSkinOffer(this, _skins, _panels);
+    }
+
+    /// <summary>The settings panel is open; the magnet stage closes it too.</summary>
+    public bool settingsOpened
+    {
+        get => _settings.Opened;
+        set => _settings.Opened = value;
+    }
+
+    /// <summary>The skin list is open.</summary>
+    public bool skinOpen => _panels.SkinOpen;
+
+    /// <summary>The lasting-upgrades panel is open.</summary>
+    public bool permenantUpgradesOpen => _panels.LastingOpen;
 
     /// <summary>Writes the fuel, size, arm-length and power counts of the ledger into their labels.</summary>
     public void UpdateUpgradeCounts()

@@ -1,3 +1,4 @@
+using MagnetYard.Engine.UI;
 using MagnetYard.Game.Core;
 
 namespace MagnetYard.Tests.Game.Skins;
@@ -120,6 +121,36 @@ public sealed class SkinListTests
 
         Assert.False(ui.skinOpen);
         Assert.False(ui.skinPanelRect.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(ui.normalUpgrades.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSkinsAndLastingButtons_OpenOneSidePanelAtATime_AndAMagnetStageBringsTheLevelsUpgradesBack()
+    {
+        using var yard = new SkinYard();
+        var ui = yard.Ui;
+        var buttons = ui.shopStageUIObjectsHolder.GetComponentsInChildren<Button>(includeInactive: true);
+        var skins = buttons.First(b => b.Name == "Skins button");
+        var lasting = buttons.First(b => b.Name == "Lasting upgrades button");
+        var skinPanel = ui.skinPanelRect.Transform.Parent!.GameObject;
+
+        Assert.True(skins.Click());
+        Assert.True(lasting.Click());
+        Assert.True(ui.permenantUpgradesOpen);
+        Assert.True(ui.permenantUpgrades.ActiveSelf);
+        Assert.False(ui.skinOpen);
+        Assert.False(skinPanel.ActiveSelf);
+
+        Assert.True(skins.Click());
+        Assert.True(ui.skinOpen);
+        Assert.True(skinPanel.ActiveSelf);
+        Assert.False(ui.permenantUpgradesOpen);
+        Assert.False(ui.permenantUpgrades.ActiveSelf);
+        Assert.False(ui.normalUpgrades.ActiveSelf);
+
+        ui.CloseSkinOnMagnetStage();
+        Assert.False(ui.skinOpen);
+        Assert.False(skinPanel.ActiveSelf);
         Assert.True(ui.normalUpgrades.ActiveSelf);
     }
 }
