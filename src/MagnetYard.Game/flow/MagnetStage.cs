@@ -47,8 +47,7 @@ internal sealed class MagnetStage(GameManager manager)
         FlowProbe.OnStageStarted(manager, "magnet", manager.upgradeManager.Money);
         GameManager.magnetStageCaller.Raise();
         ui.shopStageUIObjectsHolder.SetActive(false);
-        ui.settings.Play("Empty");
-        ui.settingsOpened = false;
+        ui.ShutSettings();
         ui.earnedMoneyAnimation.SetActive(false);
         manager.RestartStageProgress();
         ui.progressBar.SetActive(true);

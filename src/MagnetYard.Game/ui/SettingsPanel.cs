@@ -10,8 +10,15 @@ namespace MagnetYard.Game.UI;
 /// </summary>
 internal sealed class SettingsPanel(UIManager ui)
 {
-    /// <summary>The panel is open; a magnet stage closes it without its animation.</summary>
-    public bool Opened { get; set; }
+    /// <summary>The panel is open.</summary>
+    public bool Opened { get; private set; }
+
+    /// <summary>A magnet stage shuts the panel at once, without its closing animation.</summary>
+    public void Shut()
+    {
+        ui.settings.Play("Empty");
+        Opened = false;
+    }
 
     /// <summary>Opens or closes the panel; the privacy button shows only while it is open and the service allows it.</summary>
     public void Toggle()

@@ -135,12 +135,11 @@ public sealed partial class UIManager : Behaviour
         _offer = new NewSkinOffer(this, _skins, _panels);
     }
 
-    /// <summary>The settings panel is open; the magnet stage closes it too.</summary>
-    public bool settingsOpened
-    {
-        get => _settings.Opened;
-        set => _settings.Opened = value;
-    }
+    /// <summary>The settings panel is open.</summary>
+    public bool settingsOpened => _settings.Opened;
+
+    /// <summary>A magnet stage shuts the settings panel at once, without its closing animation.</summary>
+    internal void ShutSettings() => _settings.Shut();
 
     /// <summary>The skin list is open.</summary>
     public bool skinOpen => _panels.SkinOpen;
