@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace MagnetYard.Engine.Physics;
 
@@ -70,7 +69,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                var pair = FindPair(c, o);
+                var pair = PairTable.Find(c, o);
                 if (pair is not null && pair.Stamp == _stepStamp)
                 {
                     continue;
@@ -82,7 +81,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                pair ??= CreatePair(c, o, false);
+                pair ??= _pairs.Create(c, o, false, _stepStamp);
                 pair.SetManifold(_points, count, pair.A == c ? normal : -normal);
                 pair.Stamp = _stepStamp;
                 _stepPairs.Add(pair);
@@ -103,7 +102,7 @@ public sealed partial class PhysicsWorld
                 var pair = pairs[i];
                 if (!pair.IsTrigger && pair.Stamp != _stepStamp)
                 {
-                    RemovePair(pair);
+                    _pairs.Remove(pair);
                 }
             }
         }
@@ -227,18 +226,19 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = _triggerPairs.Count - 1; i >= 0; i--)
+        for (var i = _pairs.TriggerCount - 1; i >= 0; i--)
         {
-            var pair = _triggerPairs[i];
+            var pair = _pairs.TriggerAt(i);
             if (pair.Stamp != _stepStamp && (pair.A.ActiveStamp == _stepStamp || pair.B.ActiveStamp == _stepStamp))
             {
                 _contactEvents.Add(ContactEventKind.TriggerExit, pair);
-                RemovePair(pair);
+                _pairs.Remove(pair);
             }
         }
 
-        foreach (var pair in _triggerPairs)
+        for (var i = 0; i < _pairs.TriggerCount; i++)
         {
+            var pair = _pairs.TriggerAt(i);
             if (pair.CreatedStamp != _stepStamp)
             {
                 _contactEvents.Add(ContactEventKind.TriggerStay, pair);
@@ -271,10 +271,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var pair = FindPair(c, o);
+            var pair = PairTable.Find(c, o);
             if (pair is null)
             {
-                pair = CreatePair(c, o, true);
+                pair = _pairs.Create(c, o, true, _stepStamp);
                 _contactEvents.Add(ContactEventKind.TriggerEnter, pair);
             }
 
@@ -290,83 +290,5 @@ public sealed partial class PhysicsWorld
         }
 
         return LayersCollide(c.GameObject.Layer, o.GameObject.Layer);
-    }
-
-    /// <summary>The pair of <paramref name="c"/> and <paramref name="o"/>, if they have one.</summary>
-    internal static ContactPair? FindPair(Collider c, Collider o)
-    {
-        // Search the shorter list: the ground may be in thousands of pairs.
-        var (owner, other) = c.Pairs.Count <= o.Pairs.Count ? (c, o) : (o, c);
-        var partners = CollectionsMarshal.AsSpan(owner.Partners);
-        for (var i = 0; i < partners.Length; i++)
-        {
-            if (partners[i] == other)
-            {
-                return owner.Pairs[i];
-            }
-        }
-
-        return null;
-    }
-
-    private ContactPair CreatePair(Collider a, Collider b, bool isTrigger)
-    {
-        var pair = _sparePairs.Count > 0 ? _sparePairs.Pop() : new ContactPair();
-        pair.A = a;
-        pair.B = b;
-        pair.IsTrigger = isTrigger;
-        pair.CreatedStamp = _stepStamp;
-        pair.Stamp = _stepStamp;
-        pair.IndexInA = a.Pairs.Count;
-        a.Pairs.Add(pair);
-        a.Partners.Add(b);
-        pair.IndexInB = b.Pairs.Count;
-        b.Pairs.Add(pair);
-        b.Partners.Add(a);
-        if (isTrigger)
-        {
-            pair.TriggerIndex = _triggerPairs.Count;
-            _triggerPairs.Add(pair);
-        }
-
-        PairCount++;
-        return pair;
-    }
-
-    private void RemovePair(ContactPair pair)
-    {
-        RemoveFrom(pair.A, pair.IndexInA);
-        RemoveFrom(pair.B, pair.IndexInB);
-        if (pair.TriggerIndex >= 0)
-        {
-            var last = _triggerPairs[^1];
-            _triggerPairs[pair.TriggerIndex] = last;
-            last.TriggerIndex = pair.TriggerIndex;
-            _triggerPairs.RemoveAt(_triggerPairs.Count - 1);
-        }
-
-        pair.Reset();
-        _sparePairs.Push(pair);
-        PairCount--;
-    }
-
-    private static void RemoveFrom(Collider c, int index)
-    {
-        var pairs = c.Pairs;
-        var last = pairs[^1];
-        pairs[index] = last;
-        if (last.A == c)
-        {
-            last.IndexInA = index;
-        }
-        else
-        {
-            last.IndexInB = index;
-        }
-
-        pairs.RemoveAt(pairs.Count - 1);
-        var partners = c.Partners;
-        partners[index] = partners[^1];
-        partners.RemoveAt(partners.Count - 1);
     }
 }

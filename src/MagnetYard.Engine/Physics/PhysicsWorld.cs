@@ -41,10 +41,9 @@ public sealed partial class PhysicsWorld
     private readonly ContactDispatcher _contactEvents;
     private int _stepStamp;
 
-    // Pairs live from the step that found them until they come apart; spent ones are reused.
-    private readonly List<ContactPair> _triggerPairs = [];
+    // Every pair alive now, and the trigger colliders that sense overlaps.
+    private readonly PairTable _pairs = new();
     private readonly List<Collider> _triggers = [];
-    private readonly Stack<ContactPair> _sparePairs = new();
 
     // Scratch for the narrow phase and the step's grid searches; each is empty between calls.
     private readonly ManifoldPoint[] _points = new ManifoldPoint[8];
@@ -87,7 +86,7 @@ public sealed partial class PhysicsWorld
     public int AwakeBodyCount => _awake.Count;
 
     /// <summary>Solid and trigger pairs alive now.</summary>
-    public int PairCount { get; private set; }
+    public int PairCount => _pairs.Count;
 
     /// <summary>
     /// When set, each step adds the time it took to <see cref="StepTicks"/>. Off, a step only
@@ -173,7 +172,7 @@ public sealed partial class PhysicsWorld
                 WakeBodyOf(pair.Other(c));
             }
 
-            RemovePair(pair);
+            _pairs.Remove(pair);
         }
 
         _hash.Remove(c);
