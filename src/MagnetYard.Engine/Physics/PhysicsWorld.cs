@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
 
     // Every pair alive now, and the trigger colliders that sense overlaps.
     private readonly PairTable _pairs = new();
-    private readonly List<Collider> _triggers = [];
+    private readonly TriggerSensing _triggers;
 
     // Scratch for the narrow phase and the step's grid searches; each is empty between calls.
     private readonly ManifoldPoint[] _points = new ManifoldPoint[8];
@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld
         _queries = new WorldQueries(_hash);
         _rays = new GridRaycaster(_hash);
         _sweep = new ContinuousSweep(_hash, _layers);
+        _triggers = new TriggerSensing(_hash, _layers, _pairs, _contactEvents);
     }
 
     public World World => _world;
@@ -143,7 +144,6 @@ public sealed partial class PhysicsWorld
         _hash.Insert(c);
         if (c.IsTrigger)
         {
-            c.TriggerSlot = _triggers.Count;
             _triggers.Add(c);
         }
 
@@ -178,11 +178,7 @@ public sealed partial class PhysicsWorld
         _hash.Remove(c);
         if (c.TriggerSlot >= 0)
         {
-            var lastTrigger = _triggers[^1];
-            _triggers[c.TriggerSlot] = lastTrigger;
-            lastTrigger.TriggerSlot = c.TriggerSlot;
-            _triggers.RemoveAt(_triggers.Count - 1);
-            c.TriggerSlot = -1;
+            _triggers.Remove(c);
         }
 
         if (c.Body is not null)
