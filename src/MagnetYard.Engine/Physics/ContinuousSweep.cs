@@ -121,7 +121,7 @@ internal sealed class ContinuousSweep(SpatialHash hash, LayerMatrix layers)
     }
 
     private static bool TouchingThisStep(Collider c, Collider o, int stepStamp) =>
-        PhysicsWorld.FindPair(c, o) is { IsTrigger: false } pair && pair.Stamp == stepStamp && pair.MinSeparation <= PhysicsWorld.TouchDistance;
+        PairTable.Find(c, o) is { IsTrigger: false } pair && pair.Stamp == stepStamp && pair.MinSeparation <= PhysicsWorld.TouchDistance;
 
     private bool OverlapsAt(Rigidbody body, Vector3 startCenter, Quaternion startRotation, Vector3 endCenter, Quaternion endRotation, float t)
     {

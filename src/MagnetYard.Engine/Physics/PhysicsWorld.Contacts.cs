@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace MagnetYard.Engine.Physics;
 
@@ -70,7 +69,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                var pair = FindPair(c, o);
+                var pair = PairTable.Find(c, o);
                 if (pair is not null && pair.Stamp == _stepStamp)
                 {
                     continue;
@@ -82,7 +81,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                pair ??= CreatePair(c, o, false);
+                pair ??= _pairs.Create(c, o, false, _stepStamp);
                 pair.SetManifold(_points, count, pair.A == c ? normal : -normal);
                 pair.Stamp = _stepStamp;
                 _stepPairs.Add(pair);
@@ -103,7 +102,7 @@ public sealed partial class PhysicsWorld
                 var pair = pairs[i];
                 if (!pair.IsTrigger && pair.Stamp != _stepStamp)
                 {
-                    RemovePair(pair);
+                    _pairs.Remove(pair);
                 }
             }
         }
@@ -203,170 +202,4 @@ public sealed partial class PhysicsWorld
     // Kinematic velocities are measured at the transform's origin, so their lever arms are too.
     private static Vector3 SolverCenter(Rigidbody? body) =>
         body is null ? Vector3.Zero : body.IsDynamic ? body.CenterOfMass : body.CachedTransform.Position;
-
-    /// <summary>
-    /// Brings trigger overlaps up to date. An overlap can only begin or end where something
-    /// moved, so the pass walks whichever list is shorter: the colliders that moved, or the
-    /// triggers (usually a handful, while a whole pile may be settling).
-    /// </summary>
-    private void FindTriggers()
-    {
-        var walkTriggers = _triggers.Count <= _active.Count;
-        if (walkTriggers)
-        {
-            foreach (var trigger in _triggers)
-            {
-                SenseAround(trigger, trigger.ActiveStamp == _stepStamp, walkTriggers);
-            }
-        }
-        else
-        {
-            foreach (var c in _active)
-            {
-                SenseAround(c, true, walkTriggers);
-            }
-        }
-
-        for (var i = _triggerPairs.Count - 1; i >= 0; i--)
-        {
-            var pair = _triggerPairs[i];
-            if (pair.Stamp != _stepStamp && (pair.A.ActiveStamp == _stepStamp || pair.B.ActiveStamp == _stepStamp))
-            {
-                _contactEvents.Add(ContactEventKind.TriggerExit, pair);
-                RemovePair(pair);
-            }
-        }
-
-        foreach (var pair in _triggerPairs)
-        {
-            if (pair.CreatedStamp != _stepStamp)
-            {
-                _contactEvents.Add(ContactEventKind.TriggerStay, pair);
-            }
-        }
-    }
-
-    /// <summary>Confirms or opens the trigger pairs of <paramref name="c"/>; when it did not move, only with partners that did.</summary>
-    private void SenseAround(Collider c, bool moved, bool walkTriggers)
-    {
-        _candidates.Clear();
-        _hash.Query(c.WorldShape.Bounds, _hash.NextStamp(), _candidates);
-        foreach (var o in _candidates)
-        {
-            var otherMoved = o.ActiveStamp == _stepStamp;
-            if (o == c || !(c.IsTrigger || o.IsTrigger) || !(moved || otherMoved) || !CanSense(c, o))
-            {
-                continue;
-            }
-
-            // Each pair once: when both sides walk, the lower slot takes it.
-            var otherWalks = walkTriggers ? o.IsTrigger : otherMoved;
-            if (otherWalks && o.Slot < c.Slot)
-            {
-                continue;
-            }
-
-            if (!ShapeTests.Overlap(c.WorldShape, o.WorldShape))
-            {
-                continue;
-            }
-
-            var pair = FindPair(c, o);
-            if (pair is null)
-            {
-                pair = CreatePair(c, o, true);
-                _contactEvents.Add(ContactEventKind.TriggerEnter, pair);
-            }
-
-            pair.Stamp = _stepStamp;
-        }
-    }
-
-    private bool CanSense(Collider c, Collider o)
-    {
-        if (c.GameObject == o.GameObject || (c.Body is not null && c.Body == o.Body))
-        {
-            return false;
-        }
-
-        return LayersCollide(c.GameObject.Layer, o.GameObject.Layer);
-    }
-
-    /// <summary>The pair of <paramref name="c"/> and <paramref name="o"/>, if they have one.</summary>
-    internal static ContactPair? FindPair(Collider c, Collider o)
-    {
-        // Search the shorter list: the ground may be in thousands of pairs.
-        var (owner, other) = c.Pairs.Count <= o.Pairs.Count ? (c, o) : (o, c);
-        var partners = CollectionsMarshal.AsSpan(owner.Partners);
-        for (var i = 0; i < partners.Length; i++)
-        {
-            if (partners[i] == other)
-            {
-                return owner.Pairs[i];
-            }
-        }
-
-        return null;
-    }
-
-    private ContactPair CreatePair(Collider a, Collider b, bool isTrigger)
-    {
-        var pair = _sparePairs.Count > 0 ? _sparePairs.Pop() : new ContactPair();
-        pair.A = a;
-        pair.B = b;
-        pair.IsTrigger = isTrigger;
-        pair.CreatedStamp = _stepStamp;
-        pair.Stamp = _stepStamp;
-        pair.IndexInA = a.Pairs.Count;
-        a.Pairs.Add(pair);
-        a.Partners.Add(b);
-        pair.IndexInB = b.Pairs.Count;
-        b.Pairs.Add(pair);
-        b.Partners.Add(a);
-        if (isTrigger)
-        {
-            pair.TriggerIndex = _triggerPairs.Count;
-            _triggerPairs.Add(pair);
-        }
-
-        PairCount++;
-        return pair;
-    }
-
-    private void RemovePair(ContactPair pair)
-    {
-        RemoveFrom(pair.A, pair.IndexInA);
-        RemoveFrom(pair.B, pair.IndexInB);
-        if (pair.TriggerIndex >= 0)
-        {
-            var last = _triggerPairs[^1];
-            _triggerPairs[pair.TriggerIndex] = last;
-            last.TriggerIndex = pair.TriggerIndex;
-            _triggerPairs.RemoveAt(_triggerPairs.Count - 1);
-        }
-
-        pair.Reset();
-        _sparePairs.Push(pair);
-        PairCount--;
-    }
-
-    private static void RemoveFrom(Collider c, int index)
-    {
-        var pairs = c.Pairs;
-        var last = pairs[^1];
-        pairs[index] = last;
-        if (last.A == c)
-        {
-            last.IndexInA = index;
-        }
-        else
-        {
-            last.IndexInB = index;
-        }
-
-        pairs.RemoveAt(pairs.Count - 1);
-        var partners = c.Partners;
-        partners[index] = partners[^1];
-        partners.RemoveAt(partners.Count - 1);
-    }
 }

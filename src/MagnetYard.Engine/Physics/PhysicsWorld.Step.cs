@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
             MoveKinematic();
             RecordCollisionEvents();
             UpdateSleep(deltaTime);
-            FindTriggers();
+            _triggers.Sense(_active, _stepStamp);
         }
         finally
         {

@@ -41,10 +41,9 @@ public sealed partial class PhysicsWorld
     private readonly ContactDispatcher _contactEvents;
     private int _stepStamp;
 
-    // Pairs live from the step that found them until they come apart; spent ones are reused.
-    private readonly List<ContactPair> _triggerPairs = [];
-    private readonly List<Collider> _triggers = [];
-    private readonly Stack<ContactPair> _sparePairs = new();
+    // Every pair alive now, and the trigger colliders that sense overlaps.
+    private readonly PairTable _pairs = new();
+    private readonly TriggerSensing _triggers;
 
     // Scratch for the narrow phase and the step's grid searches; each is empty between calls.
     private readonly ManifoldPoint[] _points = new ManifoldPoint[8];
@@ -71,6 +70,7 @@ public sealed partial class PhysicsWorld
         _queries = new WorldQueries(_hash);
         _rays = new GridRaycaster(_hash);
         _sweep = new ContinuousSweep(_hash, _layers);
+        _triggers = new TriggerSensing(_hash, _layers, _pairs, _contactEvents);
     }
 
     public World World => _world;
@@ -87,7 +87,7 @@ public sealed partial class PhysicsWorld
     public int AwakeBodyCount => _awake.Count;
 
     /// <summary>Solid and trigger pairs alive now.</summary>
-    public int PairCount { get; private set; }
+    public int PairCount => _pairs.Count;
 
     /// <summary>
     /// When set, each step adds the time it took to <see cref="StepTicks"/>. Off, a step only
@@ -144,7 +144,6 @@ public sealed partial class PhysicsWorld
         _hash.Insert(c);
         if (c.IsTrigger)
         {
-            c.TriggerSlot = _triggers.Count;
             _triggers.Add(c);
         }
 
@@ -173,17 +172,13 @@ public sealed partial class PhysicsWorld
                 WakeBodyOf(pair.Other(c));
             }
 
-            RemovePair(pair);
+            _pairs.Remove(pair);
         }
 
         _hash.Remove(c);
         if (c.TriggerSlot >= 0)
         {
-            var lastTrigger = _triggers[^1];
-            _triggers[c.TriggerSlot] = lastTrigger;
-            lastTrigger.TriggerSlot = c.TriggerSlot;
-            _triggers.RemoveAt(_triggers.Count - 1);
-            c.TriggerSlot = -1;
+            _triggers.Remove(c);
         }
 
         if (c.Body is not null)
