@@ -28,16 +28,7 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
         switch (refProp)
         {
             case "Size":
-                if (k > 9)
-                {
-                    SizeMax = true;
-                }
-
-                if (k is >= 1 and <= 9)
-                {
-                    stored.Size.StepTo(k);
-                }
-
+                SizeMax |= StepUpTo(stored.Size, k, 9);
                 break;
             case "Power":
                 PowerMax = GameManager.Instance is not null && LevelPowerCount() - 1 < k;
@@ -49,16 +40,7 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
 
                 break;
             case "Lenght":
-                if (k > 3)
-                {
-                    LenghtMax = true;
-                }
-
-                if (k is >= 1 and <= 3)
-                {
-                    stored.Lenght.StepTo(k);
-                }
-
+                LenghtMax |= StepUpTo(stored.Lenght, k, 3);
                 break;
             case "Fuel":
                 if (k >= 1)
@@ -73,6 +55,17 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
 
                 break;
         }
+    }
+
+    /// <summary>Steps <paramref name="price"/> to entry <paramref name="k"/> while the table has one; true once past its last entry.</summary>
+    private static bool StepUpTo(TablePrice price, int k, int last)
+    {
+        if (k >= 1 && k <= last)
+        {
+            price.StepTo(k);
+        }
+
+        return k > last;
     }
 
     /// <summary>
