@@ -50,6 +50,12 @@ public sealed class UiRegistry
 
     public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
+    /// <summary>
+    /// While set, only the interface under this object takes the pointer and the input
+    /// receivers: a modal screen sets it so that nothing beneath it can be tapped.
+    /// </summary>
+    public GameObject? InputScope { get; set; }
+
     /// <summary>The handler holding the current press, if the pointer went down over one.</summary>
     public IPointerHandler? PressedHandler => _pressed as IPointerHandler;
 
@@ -87,7 +93,27 @@ public sealed class UiRegistry
     }
 
     /// <summary>The live pointer handler that a press at this point would reach: nearest to the hit element, upwards.</summary>
-    public IPointerHandler? HandlerAt(Vector2 referencePoint) => FindHandler(HitTest(referencePoint)) as IPointerHandler;
+    public IPointerHandler? HandlerAt(Vector2 referencePoint) => FindHandler(InputHit(referencePoint)) as IPointerHandler;
+
+    /// <summary>True when <paramref name="component"/> may take input now: no scope is set, or it lies under the scope.</summary>
+    public bool TakesInput(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (InputScope is not { } scope)
+        {
+            return true;
+        }
+
+        for (var t = component.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == scope)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void ProcessInput(InputState input)
     {
@@ -118,7 +144,10 @@ public sealed class UiRegistry
         _lastPointer = position;
         for (var i = 0; i < _receivers.Count; i++)
         {
-            _receivers[i].ReceiveInput(input);
+            if (_receivers[i] is not Component receiver || TakesInput(receiver))
+            {
+                _receivers[i].ReceiveInput(input);
+            }
         }
     }
 
@@ -147,7 +176,7 @@ public sealed class UiRegistry
 
     private void Press(Vector2 position)
     {
-        _pressed = FindHandler(HitTest(position));
+        _pressed = FindHandler(InputHit(position));
         if (_pressed is IPointerHandler handler)
         {
             Deliver(handler, position, static (h, p) => h.OnPointerDown(p), "OnPointerDown");
@@ -185,6 +214,22 @@ public sealed class UiRegistry
             var component = (Component)handler;
             component.World.ReportException(e, $"{handler.GetType().Name}.{hook} on '{component.Name}'");
         }
+    }
+
+    // The topmost element under the point that may take input: under the scope when one is set.
+    private UiElement? InputHit(Vector2 referencePoint)
+    {
+        var list = GetDrawList();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (e.RaycastTarget && e.ContainsPoint(referencePoint) && TakesInput(e))
+            {
+                return e;
+            }
+        }
+
+        return null;
     }
 
     private static Component? FindHandler(UiElement? hit)

@@ -40,19 +40,18 @@ public sealed class CameraControl : Behaviour
     /// <summary>Seconds of smooth-damp catch-up left.</summary>
     public float correctionTimer = 1.4f;
 
-    public bool isShopStage;
+    /// <summary>The shop view: whenever the arm is not playing.</summary>
+    public bool isShopStage => World.Get<GameManager>() is { } manager && !manager.Phases.IsPlaying;
 
     public void MagnetStageCaller()
     {
         isAnimated = false;
-        isShopStage = false;
         correctionTimer = 0.6f;
     }
 
     public void ShopStageCaller()
     {
         isAnimated = true;
-        isShopStage = true;
     }
 
     protected override void OnEnable()

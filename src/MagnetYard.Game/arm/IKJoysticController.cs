@@ -111,7 +111,8 @@ public sealed partial class IKJoysticController : Behaviour
     public float zoneWallClearance { get => _reach.WallClearance; set => _reach.WallClearance = value; }
 
     public float upgradedSpeedMultipier { get => _speed.UpgradeFactor; set => _speed.UpgradeFactor = value; }
-    public bool isShopStage { get => _stage.IsShopStage; set => _stage.IsShopStage = value; }
+    /// <summary>The arm is parked: the level is not in a playing phase; a rig without a level keeps the arm's own record.</summary>
+    public bool isShopStage => World.Get<GameManager>() is { } manager ? !manager.Phases.IsPlaying : _stage.IsShopStage;
     public bool isMagnetStage { get => _stage.IsMagnetStage; set => _stage.IsMagnetStage = value; }
     public float moveSpeed { get => _speed.Speed; set => _speed.Speed = value; }
     public float effectTimer { get => _speed.IdleTimer; set => _speed.IdleTimer = value; }

@@ -3,6 +3,7 @@ using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Autoplay;
 
@@ -72,6 +73,18 @@ public sealed class Autoplayer
             _steering = _world.FindObjectOfType<IKJoysticController>();
         }
 
+        // A screen over the play takes every tap: answer it first, as a player would.
+        if (ScreenStack.Of(_world).Top is { } top)
+        {
+            _pilot.Release();
+            if (top.Dismiss is { } dismiss)
+            {
+                Tap(dismiss);
+            }
+
+            return;
+        }
+
         var ui = manager.uIManager;
         if (Tap(ui.transitionPanel, "No thanks") || Tap(ui.newSkinPanel, "Close") || Tap(_world.Get<BonusLevelManager>()?.RequestUI, "No thanks"))
         {
@@ -132,7 +145,7 @@ public sealed class Autoplayer
         }
 
         var rect = button.GetComponent<RectTransform>();
-        if (rect is null || !_presser.Press(rect))
+        if (rect is null || !_world.Ui.TakesInput(rect) || !_presser.Press(rect))
         {
             return false;
         }

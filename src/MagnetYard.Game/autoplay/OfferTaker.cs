@@ -46,7 +46,8 @@ public sealed class OfferTaker
             return true;
         }
 
-        if (_world.Get<ReviewPanel>() is { IsOpen: true } review)
+        // A prompt still waiting behind another screen is not on screen yet.
+        if (_world.Get<ReviewPanel>() is { IsOpen: true } review && review.root.ActiveInHierarchy)
         {
             var answer = _random.RangeInclusive(0, 5);
             Tap(review.root.Transform.Find(answer == 0 ? "Not now" : $"Star {answer}")?.GameObject);
@@ -75,7 +76,9 @@ public sealed class OfferTaker
             || TryOffer(ui.fuelDiscountValue.Transform.Parent?.GameObject);
     }
 
-    private bool TryOffer(GameObject? offer) => offer is { ActiveInHierarchy: true } && Decide(offer) && Tap(offer);
+    // An offer under a screen that is up cannot be tapped, so it is not on offer.
+    private bool TryOffer(GameObject? offer) =>
+        offer is { ActiveInHierarchy: true } && offer.GetComponent<RectTransform>() is { } rect && _world.Ui.TakesInput(rect) && Decide(offer) && Tap(offer);
 
     /// <summary>One coin per showing of an offer, and only while its advert is ready.</summary>
     private bool Decide(GameObject? offer)

@@ -49,8 +49,10 @@ public sealed class ScreenTour
         var skinsButton = Child(ui.shopStageUIObjectsHolder, "Skins button");
         switch (_step)
         {
-            case Step.OpenSettings or Step.CloseSettings:
+            case Step.OpenSettings:
                 return Child(ui.settings.Transform.Parent?.GameObject, "Settings button");
+            case Step.CloseSettings:
+                return Child(ui.settings.GameObject, "Close");
             case Step.OpenSkins:
                 return skinsButton;
             case Step.ChooseSkin:

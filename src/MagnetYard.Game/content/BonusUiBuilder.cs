@@ -52,9 +52,13 @@ internal static class BonusUiBuilder
             cover.Color = Cover with { A = MathUtil.Clamp01(t / 1.2f) }));
         cover.GameObject.SetActive(false);
 
-        var popup = UiKit.Panel(canvas, "Bonus popup", Centre, new Vector2(0f, 300f), new Vector2(900f, 260f), new Color(0.85f, 0.55f, 0.1f, 0.95f));
-        UiKit.Fill(popup.Transform, "Bonus popup text", "BONUS ROUND!\nCrush all you can", 70f, bold: true).Color = UiKit.TextDark;
+        // The title card: the round's entry shows it, and it closes itself after three seconds.
+        var popup = UiKit.Panel(canvas, "Bonus popup", Centre, new Vector2(0f, 300f), new Vector2(900f, 380f), new Color(0.85f, 0.55f, 0.1f, 0.95f));
+        UiKit.Label(popup.Transform, "Bonus popup title", "BONUS ROUND", 84f, Top, new Vector2(0f, -80f), new Vector2(860f, 110f), bold: true).Color = UiKit.TextDark;
+        var cardText = UiKit.Label(popup.Transform, "Bonus popup text", string.Empty, 46f, Top, new Vector2(0f, -240f), new Vector2(860f, 190f));
+        cardText.Color = UiKit.TextDark;
         popup.GameObject.AddComponent<CarLevelPopup>();
+        popup.GameObject.SetActive(false);
 
         round = new GameObject(world, "BonusLevelManager").AddComponent<BonusLevelManager>(b =>
         {
@@ -66,6 +70,8 @@ internal static class BonusUiBuilder
             b.moneyAnimator = moneyAnimator;
             b.transitionAnimator = transition;
             b.timeCounter = RoundSeconds;
+            b.titleCard = popup.GameObject;
+            b.titleCardText = cardText;
         });
         return round;
     }

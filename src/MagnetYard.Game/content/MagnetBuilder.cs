@@ -78,7 +78,6 @@ internal static class MagnetBuilder
             m.magnetForce = 2000f;
             m.metalLayer = Layers.Mask(Layers.LevelObject);
             m.tranformArray = slots;
-            m.magnetIsActive = false;
             m.attrachParticleArray = effects;
             m.grinderFallTransform = fall;
             m.magnetEffect = effect;

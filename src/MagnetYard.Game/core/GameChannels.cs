@@ -1,6 +1,7 @@
 using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Diagnostics;
+using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Game.Core;
@@ -20,6 +21,9 @@ public sealed class GameChannels
     public EventChannel OnGameLaunch { get; } = new();
 
     public EventChannel<MetalObject> GetLevelEndItem { get; } = new();
+
+    /// <summary>The level has entered a phase; carries the phase entered.</summary>
+    public EventChannel<LevelPhase> PhaseChanged { get; } = new();
 
     // The ledger's purchases; each carries the upgrade's count after the purchase.
     public EventChannel<int> MagnetPowerUp { get; } = new();

@@ -33,6 +33,9 @@ public sealed class SessionState
     /// <summary>The applied remote-settings record; a default one until the publisher's settings apply theirs.</summary>
     public RemoteConfigSettings RemoteSettings { get; set; } = new();
 
+    /// <summary>The level that has just ended and what it paid, until the next level's banner shows it.</summary>
+    public FinishedLevel? FinishedLevel { get; set; }
+
     /// <summary>The state of the world the calling code runs in.</summary>
     public static SessionState Current => World.Current.State<SessionState>();
 }

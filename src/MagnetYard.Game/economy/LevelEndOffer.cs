@@ -5,6 +5,8 @@ using MagnetYard.Engine.UI;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Services;
 
+using MagnetYard.Game.UI;
+
 namespace MagnetYard.Game.Economy;
 
 /// <summary>
@@ -41,7 +43,7 @@ public sealed class LevelEndOffer : Behaviour
         claimCaption.Value = "CLAIM +" + manager.levelEndMoney.ToString(CultureInfo.InvariantCulture) + "$ x2";
         _left = OfferSeconds;
         _open = true;
-        popup.SetActive(true);
+        ScreenStack.Of(World).Offer(new ModalScreen(popup, LevelPhase.Ending, dismiss: popup.Transform.Find("No thanks")?.GameObject));
         return Wait.Until(() => !_open);
     }
 

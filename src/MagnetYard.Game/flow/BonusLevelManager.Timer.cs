@@ -6,7 +6,17 @@ namespace MagnetYard.Game.Flow;
 // The countdown and the round's opening.
 public sealed partial class BonusLevelManager
 {
-    protected override void Start() => StartRoutine(Open(), nameof(Open));
+    protected override void Start()
+    {
+        // The progress bar's level circles would name the list's levels; a round is not one of them.
+        if (gameManager?.uIManager is { } ui)
+        {
+            ui.progressLevelTextNow.Transform.Parent?.GameObject.SetActive(false);
+            ui.progressLevelTextNext.Transform.Parent?.GameObject.SetActive(false);
+        }
+
+        StartRoutine(Open(), nameof(Open));
+    }
 
     protected override void Update()
     {

@@ -6,6 +6,7 @@ using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Diagnostics;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Flow;
 
@@ -38,6 +39,11 @@ public sealed partial class BonusLevelManager : Behaviour
 
     public Animator? transitionAnimator;
 
+    /// <summary>The card that opens the round: what it is and how long it runs.</summary>
+    public GameObject? titleCard;
+
+    public Text? titleCardText;
+
     /// <summary>Seconds left.</summary>
     public int timeCounter = 5;
 
@@ -47,13 +53,27 @@ public sealed partial class BonusLevelManager : Behaviour
     /// <summary>How the round ended, once it has: "time up", "declined", "time up after more time", "yard cleared".</summary>
     public string? Ending { get; private set; }
 
-    private bool _ending;
-
     /// <summary>The ledger's money as the round opened.</summary>
     public float StartMoney { get; private set; }
 
     /// <summary>The running round's manager, or null outside a bonus round.</summary>
     public static BonusLevelManager? Instance => World.Current.Get<BonusLevelManager>();
+
+    /// <summary>What the round's card says under its title.</summary>
+    public static string TitleCardText(int seconds) =>
+        seconds.ToString(CultureInfo.InvariantCulture) + " s on the clock, no fuel to watch.\nGrind all you can: every piece pays.";
+
+    /// <summary>The round opens: its card says what it is, over the yard, without holding up the play.</summary>
+    public void ShowTitleCard()
+    {
+        if (titleCard is null)
+        {
+            return;
+        }
+
+        titleCardText?.Value = TitleCardText(timeCounter);
+        ScreenStack.Of(World).Offer(new ModalScreen(titleCard, LevelPhase.Bonus, takesInput: false));
+    }
 
     public void BonusLevelStart() => StartRoutine(BonusTimer(), nameof(BonusTimer));
 
@@ -63,7 +83,10 @@ public sealed partial class BonusLevelManager : Behaviour
     public void SendTimeBonusRequest()
     {
         isFirst = false;
-        RequestUI?.SetActive(true);
+        if (RequestUI is { } offer)
+        {
+            ScreenStack.Of(World).Offer(new ModalScreen(offer, LevelPhase.Bonus, dismiss: offer.Transform.Find("No thanks")?.GameObject));
+        }
     }
 
     public void RequestApplied() => RequestUI?.SetActive(false);
@@ -97,12 +120,12 @@ public sealed partial class BonusLevelManager : Behaviour
 
     public void EndBonusLevel()
     {
-        if (_ending)
+        // The round's end is its level's Ending phase, entered once.
+        if (gameManager?.Enter(LevelPhase.Ending) == false)
         {
             return;
         }
 
-        _ending = true;
         Ending ??= "time up";
         transitionAnimator?.GameObject.SetActive(true);
         transitionAnimator?.Play("BonusLevelTransitionOpenSecond");

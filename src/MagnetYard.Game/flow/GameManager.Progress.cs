@@ -34,7 +34,6 @@ public sealed partial class GameManager
     /// <summary>The level is done: the next one is stored, so a quit from here on resumes there.</summary>
     internal void CompleteLevel()
     {
-        stageCompleted = true;
         bonusRounds?.MarkAfter(Store, levelIndex);
         levelIndex = LevelRules.NextLevelIndex(Bucket, levelIndex);
         Store.SetInt(StoredKeys.LevelIndex, levelIndex);

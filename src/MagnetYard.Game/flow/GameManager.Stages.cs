@@ -4,15 +4,26 @@ using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Flow;
 
-// The two phases of a level. Both run to their end once started, even when another call
-// starts meanwhile; a fault is counted by the frame loop. The stages drive the screens, the
+// The two stages of a level. Each is entered only when the phase table allows it, and runs its
+// steps to the end; a step that waits checks whether its phase has been left meanwhile. The stages drive the screens, the
 // magnet and the grinder; the stage's money and progress are written only here.
 public sealed partial class GameManager
 {
     /// <summary>Starts a magnet stage: the joystick steers, the magnet attracts, the grinder turns.</summary>
     public Task MagnetStageCaller(bool gameStart)
     {
-        var stage = _magnetStage.Run(gameStart);
+        var opening = Phase == LevelPhase.Opening;
+        if (!Enter(PlayingPhase))
+        {
+            return Task.CompletedTask;
+        }
+
+        if (Phase == LevelPhase.Bonus && opening)
+        {
+            World.Get<BonusLevelManager>()?.ShowTitleCard();
+        }
+
+        var stage = _magnetStage.Run(gameStart, _phases.Entries);
         stage.Forget(World, nameof(MagnetStageCaller));
         return stage;
     }
@@ -20,20 +31,18 @@ public sealed partial class GameManager
     /// <summary>Starts a shop stage: the arm goes home, the level objects go back, the upgrades open.</summary>
     public Task ShopStageCaller(bool isBack)
     {
-        var stage = _shopStage.Run(isBack);
+        if (!Enter(LevelPhase.Shop))
+        {
+            return Task.CompletedTask;
+        }
+
+        var stage = _shopStage.Run(isBack, _phases.Entries);
         stage.Forget(World, nameof(ShopStageCaller));
         return stage;
     }
 
     /// <summary>A magnet stage begins: its earnings count from the money held now.</summary>
-    internal void OpenMagnetStage()
-    {
-        onShopStage = false;
-        prevMoney = upgradeManager.Money;
-    }
-
-    /// <summary>A shop stage begins.</summary>
-    internal void OpenShopStage() => onShopStage = true;
+    internal void OpenMagnetStage() => prevMoney = upgradeManager.Money;
 
     /// <summary>Closes the books of the magnet stage just left: what it earned.</summary>
     internal void TakeStageMoney() => stageCurrentMoney = upgradeManager.Money - prevMoney;

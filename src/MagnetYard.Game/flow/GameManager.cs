@@ -56,7 +56,6 @@ public sealed partial class GameManager : Behaviour
     public int moneyIndex => destroyNails.Pile.moneyIndex;
 
     public int levelIndex = 1;
-    public bool onShopStage;
 
     /// <summary>The ground height of the money pile, kept under the fall point every frame.</summary>
     public float moneyYIndex => destroyNails.Pile.moneyYIndex;
@@ -77,8 +76,6 @@ public sealed partial class GameManager : Behaviour
 
     public double fillAmountProgress;
     public DestroyNails destroyNails = null!;
-    public bool gameStart = true;
-    public bool stageCompleted;
     public float prevMoney;
     public float stageCurrentMoney;
     public int levelEndMoney;
@@ -112,6 +109,7 @@ public sealed partial class GameManager : Behaviour
     private readonly LevelEnd _levelEnd;
     private readonly GuidedPrompts _prompts;
     private readonly LevelResets _resets;
+    private readonly LevelPhases _phases = new();
 
     /// <summary>The level-items instance of the level being played.</summary>
     public GameObject? LevelItemsInstance { get; private set; }
@@ -184,7 +182,6 @@ public sealed partial class GameManager : Behaviour
             _resets.ResetGuidedLevel();
         }
 
-        stageCompleted = false;
         maxAdProvider = World.FindObjectOfType<MaxAdProvider>();
         _resets.CreditLevelEndReward();
 
@@ -196,12 +193,15 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Start()
     {
-        gameStart = true;
-        if (levelIndex < 2 || bonusLevelData is not null)
+        // A stage already opened before the first frame (a test, a tool) is the level's first.
+        if (Phase != LevelPhase.Opening)
+        {
+        }
+        else if (levelIndex < 2 || bonusLevelData is not null)
         {
             MagnetStageCaller(gameStart);
         }
-        else
+        else if (Enter(LevelPhase.Shop))
         {
             // Later levels open in the shop: a shop stage without the stage-end steps.
             FlowProbe.OnStageStarted(this, "shop", upgradeManager.Money);
@@ -210,7 +210,7 @@ public sealed partial class GameManager : Behaviour
             uIManager.joystickCanvas.SetActive(false);
         }
 
-        gameStart = false;
+        _levelEnd.CarryBanner();
         Initialize.instance?.LevelStart(levelIndex);
         StartRoutine(DestroyNailsActive(), nameof(DestroyNailsActive));
     }

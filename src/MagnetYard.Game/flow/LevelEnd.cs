@@ -3,6 +3,7 @@ using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Diagnostics;
 using MagnetYard.Game.Services;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Flow;
 
@@ -14,44 +15,64 @@ namespace MagnetYard.Game.Flow;
 /// </summary>
 internal sealed class LevelEnd(GameManager manager)
 {
-    // Set once the level end has begun, so a second crossing of the line cannot start it again.
-    private bool _started;
-
     /// <summary>
     /// Several grinder reports can cross the threshold in one physics step, and Space can come
-    /// on top; a second level end would skip a level, so each level ends once.
+    /// on top; a second level end would skip a level, so each level ends once: the Ending
+    /// phase is entered once and never left.
     /// </summary>
     public void Begin()
     {
-        if (_started)
-        {
-            return;
-        }
-
-        _started = true;
         if (manager.bonusLevelData is not null)
         {
-            // A bonus round's end never moves the list on.
+            // A bonus round's end never moves the list on; the round enters its own ending.
             manager.World.Get<BonusLevelManager>()?.YardCleared();
             return;
         }
 
-        manager.StartRoutine(manager.NextLevel(), nameof(GameManager.NextLevel));
+        if (manager.Enter(LevelPhase.Ending))
+        {
+            manager.StartRoutine(manager.NextLevel(), nameof(GameManager.NextLevel));
+        }
     }
 
     /// <summary>The level-end show; the level manager moves its own level on when it starts.</summary>
     public IEnumerator<Wait> Run()
     {
+        var ui = manager.uIManager;
+        var finished = manager.levelIndex;
         FlowProbe.OnLevelCompleted(manager);
-        Initialize.instance?.LevelComplete(manager.levelIndex);
+        Initialize.instance?.LevelComplete(finished);
         IKJoysticController.outFuelCounter = 0;
         manager.CompleteLevel();
-        manager.uIManager.joystickCanvas.SetActive(false);
+        ui.joystickCanvas.SetActive(false);
         manager.World.Time.TimeScale = 0f;
-        manager.uIManager.stageComplete.SetActive(true);
+
+        // The banner is the one screen of the ending: nothing of the finished level takes a tap,
+        // since whatever it bought would be lost to the level reset.
+        ui.Screens.Push(new ModalScreen(ui.stageComplete, LevelPhase.Ending));
+        ui.stageComplete.GetComponentInChildren<LevelCompleteMoment>(includeInactive: true)?.Show(finished);
         yield return Wait.RealSeconds(1f);
+
+        // An offer may take the banner's place; the next level shows the banner again until a tap.
+        manager.World.State<SessionState>().FinishedLevel = ui.stageComplete.GetComponentInChildren<LevelCompleteMoment>(includeInactive: true)?.Finished;
+        ui.Screens.Close(ui.stageComplete);
         yield return Economy.LevelEndOffer.Hold(manager.World);
         Leave();
+    }
+
+    /// <summary>The level before this one ended: its banner stands over this level's first screen until a tap.</summary>
+    public void CarryBanner()
+    {
+        var session = manager.World.State<SessionState>();
+        if (session.FinishedLevel is not { } finished)
+        {
+            return;
+        }
+
+        session.FinishedLevel = null;
+        var ui = manager.uIManager;
+        ui.Screens.Offer(new ModalScreen(ui.stageComplete, manager.Phase, dismiss: ui.stageComplete));
+        ui.stageComplete.GetComponentInChildren<LevelCompleteMoment>(includeInactive: true)?.ShowCarried(finished);
     }
 
     /// <summary>Out of the finished level: time runs again, the per-level upgrades go, the start-up scene loads.</summary>

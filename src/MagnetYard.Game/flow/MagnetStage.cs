@@ -5,12 +5,13 @@ namespace MagnetYard.Game.Flow;
 
 /// <summary>
 /// The magnet stage of a level: the joystick steers, the magnet attracts, the grinder turns.
-/// It switches the screens over at once and lets the grinder and the magnet go 150 ms later;
+/// It switches the screens over at once and the phase goes live 150 ms later, which lets the
+/// grinder and the magnet go;
 /// the stage's money and progress bookkeeping stays with the level manager.
 /// </summary>
 internal sealed class MagnetStage(GameManager manager)
 {
-    public async Task Run(bool gameStart)
+    public async Task Run(bool gameStart, int entry)
     {
         var ui = manager.uIManager;
         var store = manager.World.Settings;
@@ -52,7 +53,6 @@ internal sealed class MagnetStage(GameManager manager)
         manager.RestartStageProgress();
         ui.progressBar.SetActive(true);
         await manager.World.Routines.Delay(150).ConfigureAwait(true);
-        manager.grinderControl.go = true;
-        manager.electroMagnet.magnetIsActive = true;
+        manager.GoLive(entry);
     }
 }

@@ -5,6 +5,7 @@ using MagnetYard.Game.Core;
 using MagnetYard.Game.Diagnostics;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Services;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Flow;
 
@@ -19,7 +20,7 @@ internal sealed class ShopStage(GameManager manager)
 
     private readonly ShopHints _hints = new(manager);
 
-    public async Task Run(bool isBack)
+    public async Task Run(bool isBack, int entry)
     {
         var ui = manager.uIManager;
         var store = manager.World.Settings;
@@ -30,8 +31,6 @@ internal sealed class ShopStage(GameManager manager)
             store.SetInt(StoredKeys.UpgradeCountBasic, store.GetInt(StoredKeys.UpgradeCountBasic) + 1);
         }
 
-        manager.electroMagnet.magnetIsActive = false;
-        manager.OpenShopStage();
         FlowProbe.OnStageStarted(manager, "shop", manager.upgradeManager.Money);
         ui.shopStageUIObjectsHolder.GetComponent<Animator>()?.Play("PermenantToNormal");
         ui.refillRW.SetActive(false);
@@ -51,11 +50,11 @@ internal sealed class ShopStage(GameManager manager)
         if (isBack)
         {
             // One money message at a time: the stage's takings first, then the earned panel in its place.
-            ui.miniTransitionPanel.SetActive(true);
+            ui.Screens.Offer(new ModalScreen(ui.miniTransitionPanel, LevelPhase.Shop, takesInput: false));
             IKJoysticController.outFuelCounter++;
             Initialize.instance?.LevelStartWithAttempts();
         }
-        else if (!manager.stageCompleted)
+        else
         {
             if (manager.World.FindObjectOfType<MaxAdProvider>() is { } ads)
             {
@@ -63,7 +62,7 @@ internal sealed class ShopStage(GameManager manager)
                 GameEventManager.instance?.InterBBEvents("Interstitial_EndOfLevel", IKJoysticController.outFuelCounter, manager.levelIndex);
             }
 
-            ui.transitionPanel.SetActive(true);
+            ui.Screens.Offer(new ModalScreen(ui.transitionPanel, LevelPhase.Shop, dismiss: ui.transitionPanel.Transform.Find("No thanks")?.GameObject));
         }
 
         if (store.GetInt(StoredKeys.JustOnce) == 1)
@@ -95,14 +94,18 @@ internal sealed class ShopStage(GameManager manager)
 
         // PLAY is live from the moment the buttons show, 300 ms before this point. A player who
         // is already back in the magnet stage keeps the stick and is not shown the shop's
-        // earnings; the visit itself still counts for the advert and the events below.
-        if (manager.onShopStage)
+        // earnings; the visit itself still counts for the advert and the events below. A stage
+        // that earned nothing has nothing to tell.
+        if (manager.Phases.Entries == entry)
         {
             ui.joystickCanvas.SetActive(false);
-            ui.miniTransitionPanel.SetActive(false);
-            ui.earnedMoneyText.Value = "You have earned " + MathF.Round(manager.stageCurrentMoney).ToString(CultureInfo.InvariantCulture) + "$";
-            ui.earnedMoneyAnimation.SetActive(true);
-            manager.StartRoutine(manager.CloseSelf(ui.earnedMoneyAnimation, EarnedPanelSeconds), nameof(GameManager.CloseSelf));
+            ui.Screens.Close(ui.miniTransitionPanel);
+            if (manager.stageCurrentMoney > 0f)
+            {
+                ui.earnedMoneyText.Value = "You have earned " + manager.stageCurrentMoney.ToString(CultureInfo.InvariantCulture) + "$";
+                ui.Screens.Offer(new ModalScreen(ui.earnedMoneyAnimation, LevelPhase.Shop, takesInput: false));
+                manager.StartRoutine(manager.CloseSelf(ui.earnedMoneyAnimation, EarnedPanelSeconds), nameof(GameManager.CloseSelf));
+            }
         }
 
         manager.maxAdProvider?.ShowInterstitial();

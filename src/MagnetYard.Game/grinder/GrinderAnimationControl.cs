@@ -26,8 +26,8 @@ public sealed class GrinderAnimationControl : Behaviour
     /// <summary>Where "MotionTime" heads; the lift steps raise it.</summary>
     public float targetValue;
 
-    /// <summary>Running; set when a magnet stage has started.</summary>
-    public bool go;
+    /// <summary>Running: while the level's playing phase is live.</summary>
+    public bool go => World.Get<GameManager>()?.Phases.IsLive ?? false;
 
     public List<Collider> colliders = [];
 
@@ -52,7 +52,6 @@ public sealed class GrinderAnimationControl : Behaviour
             c.Enabled = false;
         }
 
-        go = false;
         targetValue = RestValue;
         grinderAnim?.SetFloat(MotionTime, RestValue);
         if (GameManager.Instance is { } manager)

@@ -8,6 +8,7 @@ using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
 using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Magnet;
@@ -26,8 +27,14 @@ public sealed partial class ElectroMagnet : Behaviour
     /// <summary>Raised by an object that drops off the magnet; answered by <see cref="RemoveItemFromList"/>.</summary>
     public static EventChannel<MetalObject> OnObjectFall => GameChannels.Current.OnObjectFall;
 
-    /// <summary>The magnet attracts only while this is set; the zones and the stage flow switch it.</summary>
-    public bool magnetIsActive = true;
+    /// <summary>
+    /// The magnet attracts only while this holds: the level's playing phase has gone live and no
+    /// zone has switched the magnet off. Without a level manager (a bare rig) the switch alone counts.
+    /// </summary>
+    public bool magnetIsActive => _switchedOn && (World.Get<GameManager>()?.Phases.IsLive ?? true);
+
+    // Switched off over the grinder, in a lock zone and at the pipe; on again as the magnet leaves.
+    private bool _switchedOn = true;
 
     public MagnetAttractionMethod AttractionMethod = MagnetAttractionMethod.Method1;
 
@@ -205,6 +212,9 @@ public sealed partial class ElectroMagnet : Behaviour
     }
 
     /// <summary>Switches the magnet on or off; for a button.</summary>
-    public void MagnetOnOff() => magnetIsActive = !magnetIsActive;
+    public void MagnetOnOff() => _switchedOn = !_switchedOn;
+
+    /// <summary>A zone, the pipe or the stage going live switches the magnet on or off.</summary>
+    public void Switch(bool on) => _switchedOn = on;
 
 }

@@ -27,18 +27,18 @@ public sealed class MagnetDisableEnable : Behaviour
 
         if (other.CompareTag(Tags.MagnetDisable))
         {
-            electroMagnet.magnetIsActive = false;
+            electroMagnet.Switch(false);
             electroMagnet.ResetList(true);
         }
 
         if (other.CompareTag(Tags.MagnetEnable))
         {
-            electroMagnet.magnetIsActive = true;
+            electroMagnet.Switch(true);
         }
 
         if (other.CompareTag(Tags.MagnetLock))
         {
-            electroMagnet.magnetIsActive = false;
+            electroMagnet.Switch(false);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class MagnetDisableEnable : Behaviour
         ArgumentNullException.ThrowIfNull(other);
         if (electroMagnet is not null && (other.CompareTag(Tags.MagnetDisable) || other.CompareTag(Tags.MagnetLock)))
         {
-            electroMagnet.magnetIsActive = true;
+            electroMagnet.Switch(true);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class VacumControl : Behaviour
             return;
         }
 
-        electroMagnet.magnetIsActive = false;
+        electroMagnet.Switch(false);
         electroMagnet.PoolSceneReset(true);
         cor ??= StartRoutine(PipeAnimation(), nameof(PipeAnimation));
     }
@@ -62,7 +62,7 @@ public sealed class VacumControl : Behaviour
         ArgumentNullException.ThrowIfNull(other);
         if (other.CompareTag(Tags.Magnet) && electroMagnet is not null)
         {
-            electroMagnet.magnetIsActive = true;
+            electroMagnet.Switch(true);
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using MagnetYard.Game.UI;
+
 namespace MagnetYard.Game.Services;
 
 // The end of the countdown, the close, and the game's clock and sound while the screen is up.
@@ -21,7 +23,7 @@ public sealed partial class AdvertScreen
         // A change the game made since the last frame (the reward itself may set the clock going) counts too.
         KeepTimeStill();
         IsShowing = false;
-        root.SetActive(false);
+        ScreenStack.Of(World).Close(root);
         World.Time.TimeScale = _resumeTimeScale;
         World.Audio.Listener.Pause = _resumePause;
         var closed = _onClosed;

@@ -1,6 +1,8 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 
+using MagnetYard.Game.UI;
+
 namespace MagnetYard.Game.Services;
 
 /// <summary>
@@ -58,7 +60,7 @@ public sealed partial class AdvertScreen : Behaviour
         IsShowing = true;
         noteText.Value = string.Empty;
         closeButton.GameObject.SetActive(rewarded);
-        root.SetActive(true);
+        ScreenStack.Of(World).Push(new ModalScreen(root, phase: null, dismiss: closeButton.GameObject));
         Refresh();
     }
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using MagnetYard.Engine.Scenes;
 
+using MagnetYard.Game.Flow;
+using MagnetYard.Game.UI;
+
 namespace MagnetYard.Game.Services;
 
 /// <summary>
@@ -24,7 +27,9 @@ public sealed class ReviewPanel : Behaviour
     public Task Open()
     {
         _answered ??= new TaskCompletionSource();
-        root.SetActive(true);
+
+        // It waits its turn behind a panel that is up, and goes with the phase it was asked in.
+        ScreenStack.Of(World).Offer(new ModalScreen(root, World.Get<GameManager>()?.Phase, dismiss: root.Transform.Find("Not now")?.GameObject));
         return _answered.Task;
     }
 

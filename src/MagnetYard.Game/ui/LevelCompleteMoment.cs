@@ -4,15 +4,16 @@ using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Audio;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
-using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.UI;
 
 /// <summary>
 /// The level-complete banner's moment: it names the level just finished and what it paid, pops
 /// in, throws a burst of confetti and plays a short fanfare. The level end stops game time
-/// while it shows, so all of it runs on real time.
+/// while it shows, so all of it runs on real time. Carried over into the next level, it stays
+/// until the player's first tap so it can be read.
 /// </summary>
 public sealed class LevelCompleteMoment : Behaviour
 {
@@ -25,18 +26,36 @@ public sealed class LevelCompleteMoment : Behaviour
     public LevelTakings? paid;
 
     private double _shownAt;
+    private int _level;
+    private FinishedLevel? _carried;
+
+    /// <summary>The level this banner names and what it paid, as it reads now.</summary>
+    public FinishedLevel Finished => _carried ?? new FinishedLevel(_level, paid?.Paid ?? 0f);
 
     public static string TitleFor(int level) => "LEVEL " + level.ToString(CultureInfo.InvariantCulture) + " COMPLETE";
 
-    protected override void OnEnable()
+    /// <summary>"This level paid 1.51K$": the amount as the money display writes it, with one dollar sign.</summary>
+    public static string TakingsFor(float amount)
     {
-        title.Value = TitleFor(LevelContext.Of(World).LevelIndex);
-        paid?.Count();
-        takings.Value = "This level paid " + MoneyFormat.Money(paid?.Paid ?? 0f) + "$";
-        _shownAt = World.Time.UnscaledTime;
-        Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        confetti?.Play();
-        fanfare?.Play();
+        var shown = MoneyFormat.Money(amount);
+        return "This level paid " + (shown.EndsWith('$') ? shown : shown + "$");
+    }
+
+    /// <summary>The level <paramref name="level"/> has just ended: the banner names it and counts to the last grind.</summary>
+    public void Show(int level)
+    {
+        _level = level;
+        _carried = null;
+        Refresh();
+        Pop();
+    }
+
+    /// <summary>The banner of the level before, over this level's first screen.</summary>
+    public void ShowCarried(FinishedLevel finished)
+    {
+        _carried = finished ?? throw new ArgumentNullException(nameof(finished));
+        Refresh();
+        Pop();
     }
 
     protected override void Update()
@@ -48,5 +67,32 @@ public sealed class LevelCompleteMoment : Behaviour
         {
             confetti.Simulate(World.Time.UnscaledDeltaTime);
         }
+
+        // The grinder pays a piece just after it counts it, so the figure follows to the end.
+        Refresh();
+        if (_carried is not null && World.Input.PointerDown && World.Time.UnscaledTime > _shownAt)
+        {
+            ScreenStack.Of(World).Close(GameObject);
+        }
+    }
+
+    private void Refresh()
+    {
+        if (_carried is null)
+        {
+            paid?.Count();
+        }
+
+        var finished = Finished;
+        title.Value = TitleFor(finished.Level);
+        takings.Value = TakingsFor(finished.Paid);
+    }
+
+    private void Pop()
+    {
+        _shownAt = World.Time.UnscaledTime;
+        Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        confetti?.Play();
+        fanfare?.Play();
     }
 }

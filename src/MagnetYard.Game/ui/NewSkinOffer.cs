@@ -14,7 +14,7 @@ internal sealed class NewSkinOffer(UIManager ui, SkinList list, ShopPanels panel
     public void Show(string refKey)
     {
         Preview(refKey);
-        ui.newSkinPanel.SetActive(true);
+        ui.Screens.Offer(new ModalScreen(ui.newSkinPanel, ui.Phase, dismiss: ui.newSkinPanel.Transform.Find("Close")?.GameObject));
         ui.joystickCanvas.SetActive(false);
     }
 

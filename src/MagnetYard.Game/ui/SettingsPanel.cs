@@ -36,6 +36,9 @@ internal sealed class SettingsPanel(UIManager ui)
         ui.privacyButton.SetActive(privacy);
         Opened = true;
         ui.settings.Play("SettingsOn");
+
+        // Over the shop or the play, the panel is the one screen that takes taps until it closes.
+        ui.Screens.Push(new ModalScreen(ui.settings.GameObject, ui.Phase, dismiss: ui.settings.GameObject.Transform.Find("Close")?.GameObject, isOpen: () => Opened, close: Toggle));
     }
 
     /// <summary>Toggles the sound: "Sound" 1 is muted.</summary>

@@ -36,6 +36,11 @@ public sealed partial class UIManager
         if (level.IsGuided)
         {
             // The guided level's home button opens the shop without a shop stage.
+            if (World.Get<GameManager>() is { } manager && !manager.EnterGuidedShop())
+            {
+                return;
+            }
+
             IKJoysticController.joystickDisable.Raise();
             GameManager.Instance?.upgradeHand = false;
             if (upgradeManager.UpgradeCountSize > 0)
@@ -78,13 +83,21 @@ public sealed partial class UIManager
     public void CheckSettings() => _settings.ApplyStored();
 
     /// <summary>The settings panel's privacy button opens the privacy panel.</summary>
-    public void PrivacyFunc() => privacyPanel?.SetActive(true);
+    public void PrivacyFunc()
+    {
+        if (privacyPanel is { } panel)
+        {
+            Screens.Push(new ModalScreen(panel, Phase));
+        }
+    }
 
     /// <summary>Shows or hides the shop-stage interface.</summary>
     public void UpgradeHolderSet(bool b) => shopStageUIObjectsHolder.SetActive(b);
 
     /// <summary>Declines the transition panel's offer; a skin may be offered next.</summary>
     public void NoThanks() => CloseTransition().Forget(World, nameof(NoThanks));
+
+    protected override void LateUpdate() => Screens.Tick();
 
     protected override void Start()
     {

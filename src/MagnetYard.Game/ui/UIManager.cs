@@ -2,6 +2,7 @@ using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.UI;
 
@@ -134,6 +135,12 @@ public sealed partial class UIManager : Behaviour
         _skins = new SkinList(this);
         _offer = new NewSkinOffer(this, _skins, _panels);
     }
+
+    /// <summary>The screens over the play; one takes input at a time.</summary>
+    public ScreenStack Screens => ScreenStack.Of(World);
+
+    /// <summary>The level's phase now, for the screens the interface opens; none outside a level.</summary>
+    internal LevelPhase? Phase => World.Get<GameManager>()?.Phase;
 
     /// <summary>The settings panel is open.</summary>
     public bool settingsOpened => _settings.Opened;

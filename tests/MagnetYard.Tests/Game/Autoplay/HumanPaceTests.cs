@@ -6,7 +6,7 @@ namespace MagnetYard.Tests.Game.Autoplay;
 public sealed class HumanPaceTests
 {
     [Fact]
-    public void FirstLevel_AtANewPlayersPace_TakesThreeToFiveMinutes_AndTheFirstStagePaysTheFirstUpgrade()
+    public void FirstLevel_AtANewPlayersPace_TakesTwoToFiveMinutes_AndTheFirstStagePaysTheFirstUpgrade()
     {
         using var run = new GameRun(store => store.SetInt(StoredKeys.LevelAB, 0));
         var player = new Autoplayer(run.World, new HumanPace());
@@ -23,7 +23,9 @@ public sealed class HumanPaceTests
         }, maxSeconds: 330f);
 
         Assert.True(done, "level 1 was not completed in five and a half minutes at a new player's pace");
-        Assert.InRange(run.World.Time.Time, 180.0, 300.0);
+        // The fuel-out panel now holds the shop until it is answered, so the player shops where it
+        // once pressed PLAY through the panel, and the level goes faster than it did.
+        Assert.InRange(run.World.Time.Time, 120.0, 300.0);
         Assert.True(firstShopMoney >= 40f, $"the first stage paid {firstShopMoney}, short of the first power upgrade");
         Assert.Equal(0, run.World.ExceptionCount);
     }

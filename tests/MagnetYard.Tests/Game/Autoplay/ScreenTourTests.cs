@@ -33,7 +33,8 @@ public sealed class ScreenTourTests
         }
 
         Assert.Equal(1, tour.Tours);
-        Assert.Equal(2, counter.Counts["Game canvas/Settings button"]);
+        Assert.Equal(1, counter.Counts["Game canvas/Settings button"]);
+        Assert.Equal(1, counter.Counts["Settings panel/Close"]);
         Assert.False(ui.settingsOpened);
         Assert.Equal(2, counter.Counts["Shop/Skins button"]);
         Assert.False(ui.skinOpen);

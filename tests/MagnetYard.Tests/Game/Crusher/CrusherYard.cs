@@ -18,6 +18,9 @@ internal sealed class CrusherYard : IDisposable
             store.SetInt(StoredKeys.LevelIndex, 5);
         }, startScene: SceneIndices.Game);
 
+        // Later levels open in the shop; the crusher pays only while the arm plays.
+        _ = GameManager.Instance!.MagnetStageCaller(false);
+
         // The sensors wake three seconds in.
         World.StepSeconds(3.2f);
         Hand = new GameObject(World, "Test magnet") { Tag = Tags.Magnet };

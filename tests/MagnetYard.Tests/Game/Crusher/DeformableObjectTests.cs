@@ -1,4 +1,5 @@
 using System.Numerics;
+using MagnetYard.Game.Flow;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Diagnostics;
 using MagnetYard.Game.Economy;
@@ -51,7 +52,7 @@ public sealed class DeformableObjectTests
     {
         using var yard = new CrusherYard();
         var fridge = yard.One(ObjectType.FRIDGE);
-        CrusherYard.Manager.onShopStage = true;
+        CrusherYard.Manager.Enter(LevelPhase.Shop);
         var money = UpgradeManager.Instance!.Money;
         var top = CrusherYard.Manager.moneyIndex;
         fridge.control = true;

@@ -42,17 +42,26 @@ public sealed class LiftAndCleanUpTests
     }
 
     [Fact]
-    public void The_lift_closes_a_thousandth_of_the_gap_per_frame_and_the_reset_puts_it_back()
+    public void The_lift_rests_outside_a_live_stage_and_closes_a_thousandth_of_the_gap_per_frame_in_one()
     {
         var world = TestWorld.Create();
-        var lift = Lift(world);
-        lift.targetValue = 1f;
-        lift.go = true;
+        var resting = Lift(world);
+        resting.targetValue = 1f;
         world.Step();
-        Assert.Equal(0.71f + (0.29f * 0.001f), lift.Motion, 6);
+        Assert.False(resting.go);
+        Assert.Equal(0.71f, resting.Motion);
 
-        lift.ResetGrinderAndCollider();
+        using var run = new GameRun();
+        Assert.True(run.StepUntil(() => GameManager.Instance is { Phases.IsLive: true }, maxSeconds: 8f));
+        var lift = GameManager.Instance!.grinderControl;
+        var before = lift.Motion;
+        lift.targetValue = 1f;
+        run.World.Step();
+        Assert.Equal(before + ((1f - before) * 0.001f), lift.Motion, 5);
+
+        GameManager.Instance.ShopStageCaller(false);
         Assert.False(lift.go);
+        lift.ResetGrinderAndCollider();
         Assert.Equal(0.71f, lift.Motion);
         Assert.Equal(0.71f, lift.targetValue);
     }

@@ -18,8 +18,9 @@ public sealed class StageOverlapTests
         var ui = manager.uIManager;
         var steering = run.World.FindObjectOfType<IKJoysticController>()!;
 
-        // The shop shows its buttons 410 ms in and still has 300 ms of opening to go.
-        manager.ShopStageCaller(false);
+        // The shop shows its buttons 410 ms in and still has 300 ms of opening to go. HOME
+        // opens no panel over it, so PLAY takes the tap.
+        manager.ShopStageCaller(true);
         Assert.True(run.StepUntil(() => ui.shopStageUIObjectsHolder.ActiveInHierarchy, maxSeconds: 1f));
         run.World.Step(3);
         Tap(run, ui.shopStageUIObjectsHolder.Transform.Find("Play")!.GameObject.GetComponent<RectTransform>()!);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MagnetYard.Engine.Physics;
+using MagnetYard.Game.Flow;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Grinder;
@@ -64,7 +65,7 @@ public sealed class GrinderIntakeTests
         using var yard = new GrinderYard();
         var manager = GrinderYard.Manager;
         var intake = GrinderYard.Intake;
-        manager.onShopStage = true;
+        manager.Enter(LevelPhase.Shop);
         var money = GrinderYard.Money;
         var progress = manager.fillAmountProgress;
         var pieces = manager.moneyIndex;

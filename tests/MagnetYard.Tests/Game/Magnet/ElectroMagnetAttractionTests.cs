@@ -113,7 +113,7 @@ public sealed class ElectroMagnetAttractionTests
         using var rig = new MagnetRig();
         rig.Magnet.AttractionMethod = method;
         rig.Magnet.isMagnetStageOn = stage;
-        rig.Magnet.magnetIsActive = active;
+        rig.Magnet.Switch(active);
         rig.Scrap();
 
         rig.World.StepSeconds(0.1f);

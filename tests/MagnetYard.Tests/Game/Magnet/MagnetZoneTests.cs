@@ -34,12 +34,12 @@ public sealed class MagnetZoneTests
     public void EnableZone_SwitchesTheMagnetOnAndLeavingItChangesNothing()
     {
         using var rig = Rig(out var head);
-        rig.Magnet.magnetIsActive = false;
+        rig.Magnet.Switch(false);
         Zone(rig, Tags.MagnetEnable, new Vector3(5f, 0f, 0f), new Vector3(2f, 4f, 4f));
 
         MoveTo(rig, head, new Vector3(5f, 0f, 0f));
         Assert.True(rig.Magnet.magnetIsActive);
-        rig.Magnet.magnetIsActive = false;
+        rig.Magnet.Switch(false);
         MoveTo(rig, head, Outside);
 
         Assert.False(rig.Magnet.magnetIsActive);
@@ -50,7 +50,7 @@ public sealed class MagnetZoneTests
     {
         using var rig = Rig(out var head);
         var carried = rig.Carried(1, 1, 1);
-        rig.Magnet.magnetIsActive = false;
+        rig.Magnet.Switch(false);
         Zone(rig, Tags.MagnetDisable, new Vector3(5f, 0f, 0f), new Vector3(2f, 4f, 4f));
 
         MoveTo(rig, head, new Vector3(5f, 0f, 0f));

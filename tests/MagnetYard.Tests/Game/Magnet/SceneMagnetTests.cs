@@ -57,7 +57,7 @@ public sealed class SceneMagnetTests
         Assert.Equal(MagnetAttractionMethod.NonePhysicMethod, magnet.AttractionMethod);
         var scrap = run.World.FindObjectsOfType<MetalObject>().First(m => m.GameObject.Layer == Layers.LevelObject && !m.isLevelEndItem && m.mass > 0);
         magnet.isMagnetStageOn = true;
-        magnet.magnetIsActive = true;
+        magnet.Switch(true);
 
         magnet.Transform.Position = scrap.Transform.Position - new Vector3(0f, 1.3f, 0f);
         run.World.StepSeconds(0.1f);

@@ -69,7 +69,7 @@ public sealed class LevelEndTankTests
     private static void HoldUnder(GameRun run, ElectroMagnet magnet, MetalObject item)
     {
         magnet.isMagnetStageOn = true;
-        magnet.magnetIsActive = true;
+        magnet.Switch(true);
         magnet.Transform.Position = item.Transform.Position - new Vector3(0f, 1.3f, 0f);
         run.World.StepSeconds(0.1f);
     }

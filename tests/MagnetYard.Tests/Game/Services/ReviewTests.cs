@@ -23,7 +23,15 @@ public sealed class ReviewTests
 
         Assert.Equal(2, IKJoysticController.outFuelCounter);
         Assert.True(panel.IsOpen);
-        Assert.True(panel.root.ActiveSelf);
+
+        // It waits behind the fuel-out panel and comes up once that one is answered.
+        var ui = GameManager.Instance!.uIManager;
+        Assert.False(panel.root.ActiveSelf);
+        Assert.True(ui.Screens.IsWaiting(panel.root));
+        Assert.True(run.StepUntil(() => ui.transitionPanel.ActiveInHierarchy, maxSeconds: 2f));
+        ui.NoThanks();
+        Assert.True(run.StepUntil(() => panel.root.ActiveSelf, maxSeconds: 2f));
+        Assert.Same(panel.root, ui.Screens.Top?.Root);
     }
 
     [Theory]

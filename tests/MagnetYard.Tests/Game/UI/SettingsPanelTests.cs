@@ -66,7 +66,10 @@ public sealed class SettingsPanelTests
         yard.Tap(yard.Find(ui.privacyPanel, "Close"));
         Assert.False(ui.privacyPanel.ActiveSelf);
 
+        // Open, the panel takes every tap: the SET button under it does nothing, its CLOSE shuts it.
         yard.Tap(yard.Find(ui.settings.Transform.Parent!.GameObject, "Settings button"));
+        Assert.True(ui.settingsOpened);
+        yard.Tap(yard.Find(ui.settings.GameObject, "Close"));
         Assert.False(ui.settingsOpened);
         Assert.False(ui.privacyButton.ActiveSelf);
     }

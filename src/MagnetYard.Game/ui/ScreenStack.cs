@@ -1,0 +1,163 @@
+using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Flow;
+
+namespace MagnetYard.Game.UI;
+
+/// <summary>
+/// The screens over the play, one taking input at a time. A screen the player opens from the
+/// top one (an advert, the settings, privacy) goes on top of it; a screen that arrives by itself
+/// (a panel at a stage's end, a prompt, an offer) waits until nothing is up. Only the top screen
+/// takes input: the stack scopes the interface's pointer to it, so a tap never reaches what lies
+/// beneath. Notices show only while no screen is up. Leaving a phase closes its screens.
+/// </summary>
+/// <remarks>
+/// Screens are closed by their own buttons and timers as well as by the stack, so the stack
+/// looks each frame (<see cref="Tick"/>) for the ones that have gone and lets the next one in.
+/// </remarks>
+public sealed class ScreenStack
+{
+    private readonly List<ModalScreen> _shown = [];
+    private readonly List<ModalScreen> _waiting = [];
+    private readonly List<ModalScreen> _notices = [];
+
+    private UiRegistry? _ui;
+
+    /// <summary>The screen that takes input now, or null when the play does.</summary>
+    public ModalScreen? Top => _shown.Count > 0 ? _shown[^1] : null;
+
+    /// <summary>Screens waiting for their turn, first in line first.</summary>
+    public IReadOnlyList<ModalScreen> Waiting => _waiting;
+
+    /// <summary>The notices showing now.</summary>
+    public IEnumerable<ModalScreen> Notices => _notices.Where(n => !n.HeldBack && n.IsOpen);
+
+    public static ScreenStack Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var stack = world.State<ScreenStack>();
+        stack._ui ??= world.Ui;
+        return stack;
+    }
+
+    /// <summary>Opens <paramref name="screen"/> over whatever is up: it takes input at once.</summary>
+    public void Push(ModalScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        Forget(screen.Root);
+        _shown.Add(screen);
+        screen.Show();
+        Settle();
+    }
+
+    /// <summary>Shows <paramref name="screen"/> now when nothing is up, else when its turn comes.</summary>
+    public void Offer(ModalScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        if (!screen.TakesInput)
+        {
+            Forget(screen.Root);
+            _notices.Add(screen);
+            screen.Show();
+            Settle();
+            return;
+        }
+
+        if (IsUp(screen.Root) || IsWaiting(screen.Root))
+        {
+            return;
+        }
+
+        _waiting.Add(screen);
+        Settle();
+    }
+
+    /// <summary>Closes the screen showing <paramref name="root"/>, or takes it out of the line.</summary>
+    public void Close(GameObject root)
+    {
+        foreach (var s in Find(root))
+        {
+            s.Hide();
+        }
+
+        Forget(root);
+        Settle();
+    }
+
+    /// <summary>The phase <paramref name="phase"/> has ended: its screens close, and those waiting for it go.</summary>
+    public void CloseFor(LevelPhase phase)
+    {
+        foreach (var list in new[] { _shown, _waiting, _notices })
+        {
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i].Phase == phase)
+                {
+                    if (list != _waiting)
+                    {
+                        list[i].Hide();
+                    }
+
+                    list.RemoveAt(i);
+                }
+            }
+        }
+
+        Settle();
+    }
+
+    public bool IsUp(GameObject root) => _shown.Exists(s => s.Root == root);
+
+    public bool IsWaiting(GameObject root) => _waiting.Exists(s => s.Root == root);
+
+    /// <summary>Drops the screens that have closed themselves and lets the next one in; once a frame.</summary>
+    public void Tick() => Settle();
+
+    private void Settle()
+    {
+        _shown.RemoveAll(s => !s.IsOpen);
+        _waiting.RemoveAll(s => s.Root.IsDestroyed);
+        _notices.RemoveAll(s => !s.HeldBack && !s.IsOpen);
+        if (_shown.Count == 0 && _waiting.Count > 0)
+        {
+            var next = _waiting[0];
+            _waiting.RemoveAt(0);
+            _shown.Add(next);
+            next.Show();
+        }
+
+        // A notice gives way to a screen that takes input, and comes back when it closes.
+        foreach (var n in _notices)
+        {
+            if (_shown.Count > 0 && !n.HeldBack)
+            {
+                n.HeldBack = true;
+                n.Root.SetActive(false);
+            }
+            else if (_shown.Count == 0 && n.HeldBack)
+            {
+                n.HeldBack = false;
+                n.Root.SetActive(true);
+            }
+        }
+
+        var top = Top?.Root;
+        if (_ui is not null && _ui.InputScope != top)
+        {
+            Log.Info(top is null ? "screens: none up" : $"screens: '{top.Name}' takes input, {_waiting.Count} waiting");
+        }
+
+        _ui?.InputScope = top;
+    }
+
+    private IEnumerable<ModalScreen> Find(GameObject root) =>
+        _shown.Concat(_waiting).Concat(_notices).Where(s => s.Root == root).ToList();
+
+    private void Forget(GameObject root)
+    {
+        _shown.RemoveAll(s => s.Root == root);
+        _waiting.RemoveAll(s => s.Root == root);
+        _notices.RemoveAll(s => s.Root == root);
+    }
+}
