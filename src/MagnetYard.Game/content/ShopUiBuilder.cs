@@ -52,7 +52,7 @@ internal static class ShopUiBuilder
         SkinUiBuilder.Build(holder.Transform, ui);
 
         UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 130f), new Vector2(520f, 150f),
-            () => GameManager.Instance?.MagnetStageCaller(false));
+            () => world.Get<GameManager>()?.MagnetStageCaller(false));
     }
 
     private static (GameObject Button, (GameObject Grey, Text Price, Text Count, Text Discount) Parts) Upgrade(Transform parent, string name, string caption, string icon, float x, Action onClick)

@@ -55,7 +55,7 @@ public sealed class GrinderAnimationControl : Behaviour
         go = false;
         targetValue = RestValue;
         grinderAnim?.SetFloat(MotionTime, RestValue);
-        if (GameManager.Instance is { } manager)
+        if (World.Get<GameManager>() is { } manager)
         {
             manager.destroyNails.Pile.ResetFloor(PileDepth(LevelContext.Of(World)));
         }

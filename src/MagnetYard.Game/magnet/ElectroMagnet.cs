@@ -7,7 +7,6 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
-using MagnetYard.Game.Economy;
 using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Magnet;
@@ -198,10 +197,11 @@ public sealed partial class ElectroMagnet : Behaviour
 
     protected override void OnEnable()
     {
-        Subscribe(UpgradeManager.magnetPowerUp, UpgradeMagnetPower);
-        Subscribe(UpgradeManager.magnetSizeUp, UpgradeMagnetSize);
-        Subscribe(OnObjectFall, RemoveItemFromList);
-        Subscribe(playRandomSound, PlayRandomSound);
+        var channels = GameChannels.Of(World);
+        Subscribe(channels.MagnetPowerUp, UpgradeMagnetPower);
+        Subscribe(channels.MagnetSizeUp, UpgradeMagnetSize);
+        Subscribe(channels.OnObjectFall, RemoveItemFromList);
+        Subscribe(channels.PlayRandomSound, PlayRandomSound);
     }
 
     /// <summary>Switches the magnet on or off; for a button.</summary>
