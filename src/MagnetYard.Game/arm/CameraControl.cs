@@ -2,6 +2,7 @@ using System.Numerics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Rendering;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Arm;
@@ -56,8 +57,8 @@ public sealed class CameraControl : Behaviour
 
     protected override void OnEnable()
     {
-        Subscribe(GameManager.magnetStageCaller, MagnetStageCaller);
-        Subscribe(GameManager.shopStageCaller, ShopStageCaller);
+        Subscribe(GameChannels.Of(World).MagnetStageCaller, MagnetStageCaller);
+        Subscribe(GameChannels.Of(World).ShopStageCaller, ShopStageCaller);
     }
 
     protected override void Start()

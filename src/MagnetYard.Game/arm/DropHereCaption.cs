@@ -23,7 +23,7 @@ public sealed class DropHereCaption : Behaviour
 
     protected override void LateUpdate()
     {
-        var ground = GameManager.Instance?.destroyedObjectNumber ?? 0;
+        var ground = World.Get<GameManager>()?.destroyedObjectNumber ?? 0;
         var loaded = magnet is not null && (magnet.activeObjectCount > 0 || magnet.nonePhysicList.Count > 0);
         var pointing = !_done && arrow.GameObject.ActiveInHierarchy && ((arrow.target is not null && arrow.target == arrow.target2) || loaded);
         if (pointing && _groundWhenShown is null)

@@ -102,7 +102,7 @@ public sealed partial class IKJoysticController
         }
 
         uIManager.fuelWarning.SetActive(true);
-        if (outFuelCounter > 2 || (countBasicUpgrades && Store.GetInt(StoredKeys.UpgradeCountBasic) >= 2))
+        if (World.State<SessionState>().OutFuelCounter > 2 || (countBasicUpgrades && Store.GetInt(StoredKeys.UpgradeCountBasic) >= 2))
         {
             uIManager.refillRW.SetActive(true);
         }
@@ -110,17 +110,19 @@ public sealed partial class IKJoysticController
 
     private void OutOfFuel()
     {
-        GameEventManager.instance?.StageCounter();
+        World.Get<GameEventManager>()?.StageCounter();
         World.Haptics.Play(HapticPreset.Failure);
         _stage.RunDry(electroMagnet);
-        GameManager.Instance?.ShopStageCaller(false);
-        outFuelCounter++;
-        if (outFuelCounter == 2)
+        World.Get<GameManager>()?.ShopStageCaller(false);
+        var session = World.State<SessionState>();
+        session.OutFuelCounter++;
+        if (session.OutFuelCounter == 2)
         {
             World.FindObjectOfType<Review>()?.RequestRate();
         }
 
-        Initialize.instance?.CustomDesign("Out_Of_Fuel");
-        Initialize.instance?.LevelStartWithAttempts();
+        var service = World.Get<Initialize>();
+        service?.CustomDesign("Out_Of_Fuel");
+        service?.LevelStartWithAttempts();
     }
 }

@@ -159,7 +159,7 @@ public sealed partial class IKJoysticController : Behaviour
 
     protected override void Awake()
     {
-        FuelTutorialOff.Add(TurnFuelTutorialOff);
+        Channels.FuelTutorialOff.Add(TurnFuelTutorialOff);
         remoteValues ??= World.FindObjectOfType<RemoteValues>();
         magnetFuelCapacity = Store.GetFloat(StoredKeys.FuelCapacity, magnetFuelCapacity);
         magnetFuel = magnetFuelCapacity;
@@ -167,15 +167,16 @@ public sealed partial class IKJoysticController : Behaviour
 
     protected override void OnEnable()
     {
-        Subscribe(robotArmRadiusUp, OnArmAdd);
-        Subscribe(fuelRefill, FuelRefill);
-        Subscribe(joystickEnable, JoystickEnable);
-        Subscribe(joystickDisable, JoystickDisable);
-        Subscribe(UpgradeManager.fuelLenghtUp, _ => UpdateFuelLenght());
-        Subscribe(GameManager.shopStageCaller, JoystickDisable);
-        Subscribe(GameManager.magnetStageCaller, JoystickEnable);
-        Subscribe(GameManager.onGameLaunch, JoystickDisable);
-        Subscribe(UpgradeManager.fuelPredictFloat, _ => UpdatePredictFuel());
+        var channels = Channels;
+        Subscribe(channels.RobotArmRadiusUp, OnArmAdd);
+        Subscribe(channels.FuelRefill, FuelRefill);
+        Subscribe(channels.JoystickEnable, JoystickEnable);
+        Subscribe(channels.JoystickDisable, JoystickDisable);
+        Subscribe(channels.FuelLenghtUp, _ => UpdateFuelLenght());
+        Subscribe(channels.ShopStageCaller, JoystickDisable);
+        Subscribe(channels.MagnetStageCaller, JoystickEnable);
+        Subscribe(channels.OnGameLaunch, JoystickDisable);
+        Subscribe(channels.FuelPredictFloat, _ => UpdatePredictFuel());
         OnMagnetSizeUpgraded();
         CentreHandle();
     }
@@ -188,11 +189,13 @@ public sealed partial class IKJoysticController : Behaviour
         }
 
         RefreshBar();
-        Initialize.instance?.LevelStartWithAttempts();
+        World.Get<Initialize>()?.LevelStartWithAttempts();
     }
 
     // The tutorial's switch-off is heard from creation to destruction, while disabled too.
-    protected override void OnDestroy() => FuelTutorialOff.Remove(TurnFuelTutorialOff);
+    protected override void OnDestroy() => Channels.FuelTutorialOff.Remove(TurnFuelTutorialOff);
+
+    private GameChannels Channels => GameChannels.Of(World);
 
     private bool IsGuidedLevel => LevelContext.Of(World).IsGuided;
 

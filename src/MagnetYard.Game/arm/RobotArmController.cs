@@ -5,7 +5,6 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Engine.Tweening;
 using MagnetYard.Game.Core;
-using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Arm;
@@ -140,9 +139,10 @@ public sealed partial class RobotArmController : Behaviour
     protected override void OnEnable()
     {
         // The arm keeps its own length, which the guided level overrides, so the bought count is not needed.
-        Subscribe(UpgradeManager.magnetArmUp, _ => UpgradeRobotArm());
-        Subscribe(GameManager.shopStageCaller, IKDisable);
-        Subscribe(GameManager.magnetStageCaller, IKEnable);
+        var channels = GameChannels.Of(World);
+        Subscribe(channels.MagnetArmUp, _ => UpgradeRobotArm());
+        Subscribe(channels.ShopStageCaller, IKDisable);
+        Subscribe(channels.MagnetStageCaller, IKEnable);
     }
 
     protected override void Start()
@@ -160,13 +160,13 @@ public sealed partial class RobotArmController : Behaviour
 
         var level = IsGuidedLevel && armLenght >= 2 ? GuidedArmLevel : armLenght;
         SwitchArm(level, fabrikType);
-        IKJoysticController.robotArmRadiusUp.Raise(level);
+        GameChannels.Of(World).RobotArmRadiusUp.Raise(level);
     }
 
     private void FinishUpgrade(int level)
     {
         SwitchArm(level, fabrikType);
-        IKJoysticController.robotArmRadiusUp.Raise(level);
+        GameChannels.Of(World).RobotArmRadiusUp.Raise(level);
     }
 
     private float SwitchArm(int level, FabrikType type)

@@ -35,7 +35,7 @@ internal static class BonusUiBuilder
 
         // More time is a rewarded advert (reward code 7); its reward restarts the clock.
         UiKit.Label(offer.Transform, "Offer text", "15 more seconds of crushing?", 52f, Top, new Vector2(0f, -240f), new Vector2(800f, 90f));
-        UiKit.Button(offer.Transform, "More time", "+15 s (AD)", Centre, new Vector2(0f, -40f), new Vector2(520f, 130f), () => RewardManager.Instance?.ShowTransitionRewardAddTime());
+        UiKit.Button(offer.Transform, "More time", "+15 s (AD)", Centre, new Vector2(0f, -40f), new Vector2(520f, 130f), () => world.Get<RewardManager>()?.ShowTransitionRewardAddTime());
         UiKit.Button(offer.Transform, "No thanks", "COLLECT", Centre, new Vector2(0f, -200f), new Vector2(520f, 120f), () => round?.RequestDenied());
         offer.GameObject.SetActive(false);
 

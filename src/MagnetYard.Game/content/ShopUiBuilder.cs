@@ -33,12 +33,12 @@ internal static class ShopUiBuilder
         var world = canvas.GameObject.World;
         var size = Upgrade(normal.Transform, "Size", "SIZE", "size", -390f, () => ledger.ElectroMagnetSizeUp(false).Forget(world, nameof(ledger.ElectroMagnetSizeUp)));
         var power = Upgrade(normal.Transform, "Power", "POWER", "magnet", -130f, () => ledger.ElectroMagnetPowerUp(false).Forget(world, nameof(ledger.ElectroMagnetPowerUp)));
-        var lenght = Upgrade(normal.Transform, "Lenght", "LENGTH", "arm", 130f, () => ledger.RobotArmLenghtUp(false).Forget(world, nameof(ledger.RobotArmLenghtUp)));
+        var length = Upgrade(normal.Transform, "Lenght", "LENGTH", "arm", 130f, () => ledger.RobotArmLenghtUp(false).Forget(world, nameof(ledger.RobotArmLenghtUp)));
         var fuel = Upgrade(normal.Transform, "Fuel", "FUEL", "fuel", 390f, () => ledger.FuelLenghtUp(false));
         size.Button.GetComponent<Animator>()!.AddState("PowerButtonPressMeeee", new AnimationClip("PowerButtonPressMeeee", 0.25f, loop: false, sampler: null));
         (ui.sizeUpgradeGrey, ledger.magnetSizeUpgradeValueText, ui.sizeUpgradeCountText, ui.sizeDiscountValue) = size.Parts;
         (ui.powerUpgradeGrey, ledger.magnetPowerUpgradeValueText, ui.powerUpgradeCountText, ui.powerDiscountValue) = power.Parts;
-        (ui.lenghtUpgradeGrey, ledger.ArmLenghtUpgradeMoneyText, ui.lenghtUpgradeCountText, ui.lenghtDiscountValue) = lenght.Parts;
+        (ui.lenghtUpgradeGrey, ledger.ArmLenghtUpgradeMoneyText, ui.lenghtUpgradeCountText, ui.lenghtDiscountValue) = length.Parts;
         (ui.fuelUpgradeGrey, ledger.FuelUpgradeMoneyText, ui.fuelUpgradeCountText, ui.fuelDiscountValue) = fuel.Parts;
         BuildPowerMarkers(power.Button.Transform, ui, ledger, levelCount);
 
@@ -52,7 +52,7 @@ internal static class ShopUiBuilder
         SkinUiBuilder.Build(holder.Transform, ui);
 
         UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 130f), new Vector2(520f, 150f),
-            () => GameManager.Instance?.MagnetStageCaller(false));
+            () => world.Get<GameManager>()?.MagnetStageCaller(false));
     }
 
     private static (GameObject Button, (GameObject Grey, Text Price, Text Count, Text Discount) Parts) Upgrade(Transform parent, string name, string caption, string icon, float x, Action onClick)

@@ -40,7 +40,7 @@ public sealed class FPSCounter : Behaviour
 
     protected override void Update()
     {
-        allFps = StFPS.Counter(timeUpdate);
+        allFps = World.State<FpsSampler>().Counter(timeUpdate, World.Time.FrameDeltaTime, World.Time.TimeScale);
         if (counterText is null)
         {
             return;

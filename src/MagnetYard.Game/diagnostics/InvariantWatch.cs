@@ -40,7 +40,7 @@ public sealed class InvariantWatch : Behaviour
     /// <summary>Runs the checks once now; the physics step calls it too.</summary>
     public void Check()
     {
-        var manager = GameManager.Instance;
+        var manager = World.Get<GameManager>();
         if (manager is null || manager.IsDestroyed || Violations is null)
         {
             return;

@@ -45,7 +45,7 @@ public sealed partial class DestroyNails
 
     private void TakeIn(MetalObject metal)
     {
-        var manager = GameManager.Instance
+        var manager = World.Get<GameManager>()
             ?? throw new InvalidOperationException("the grinder intake needs the level manager of the scene to count and pay");
         var guided = manager.Level!.IsGuided;
         manager.Progress(guided ? metal.progressValue : metal.mass);
@@ -70,7 +70,7 @@ public sealed partial class DestroyNails
             return;
         }
 
-        if (PayoutOf(valueType) is { } amount && UpgradeManager.Instance is { } ledger)
+        if (PayoutOf(valueType) is { } amount && World.Get<UpgradeManager>() is { } ledger)
         {
             ledger.Money += ledger.WithIncome(amount);
         }

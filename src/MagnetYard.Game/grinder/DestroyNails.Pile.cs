@@ -26,7 +26,7 @@ public sealed partial class DestroyNails
         }
 
         Pile.Empty();
-        if (UpgradeManager.Instance is { } ledger)
+        if (World.Get<UpgradeManager>() is { } ledger)
         {
             ledger.Money = 0f;
         }

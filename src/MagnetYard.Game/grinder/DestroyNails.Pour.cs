@@ -13,7 +13,7 @@ public sealed partial class DestroyNails
             return;
         }
 
-        var fall = Flow.GameManager.Instance?.fallTransform.Transform.Position.Y ?? Transform.Position.Y;
+        var fall = World.Get<Flow.GameManager>()?.fallTransform.Transform.Position.Y ?? Transform.Position.Y;
         ShowPiece(Pile.DropPiece(fall));
     }
 

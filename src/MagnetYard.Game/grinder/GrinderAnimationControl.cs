@@ -54,7 +54,7 @@ public sealed class GrinderAnimationControl : Behaviour
 
         targetValue = RestValue;
         grinderAnim?.SetFloat(MotionTime, RestValue);
-        if (GameManager.Instance is { } manager)
+        if (World.Get<GameManager>() is { } manager)
         {
             manager.destroyNails.Pile.ResetFloor(PileDepth(LevelContext.Of(World)));
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Flow;
+using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Grinder;
 
@@ -35,8 +35,8 @@ public sealed class GrindierMove : Behaviour
 
     protected override void OnEnable()
     {
-        Subscribe(GameManager.magnetStageCaller, StartMove);
-        Subscribe(GameManager.shopStageCaller, ResetMove);
+        Subscribe(GameChannels.Of(World).MagnetStageCaller, StartMove);
+        Subscribe(GameChannels.Of(World).ShopStageCaller, ResetMove);
     }
 
     protected override void Start()

@@ -55,7 +55,7 @@ public sealed class Money : Behaviour
     /// <summary>Picks a spot on the pile and a first tumble, and starts the motion.</summary>
     public void Fall()
     {
-        if (GameManager.Instance is not { } manager)
+        if (World.Get<GameManager>() is not { } manager)
         {
             return;
         }

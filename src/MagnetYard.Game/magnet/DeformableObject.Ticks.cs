@@ -17,7 +17,7 @@ public sealed partial class DeformableObject
         if (timer > TickPeriod && control)
         {
             timer = 0f;
-            if (GameManager.Instance is { onShopStage: false } manager)
+            if (World.Get<GameManager>() is { onShopStage: false } manager)
             {
                 MoneyTick(manager);
             }
@@ -54,7 +54,7 @@ public sealed partial class DeformableObject
         }
 
         pile?.PourPiece();
-        if (UpgradeManager.Instance is { } ledger)
+        if (World.Get<UpgradeManager>() is { } ledger)
         {
             ledger.Money += 1f;
         }

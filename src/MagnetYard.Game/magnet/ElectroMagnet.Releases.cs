@@ -1,7 +1,7 @@
 namespace MagnetYard.Game.Magnet;
 
-// Letting the load go, which MagnetReleases and MagnetPipeRelease do for the magnet, and the
-// two small answers to the objects' channels.
+// Letting the load go, which MagnetReleases does for the magnet, and the two small answers to
+// the objects' channels.
 public sealed partial class ElectroMagnet
 {
     private const int AttachClip = 0;
@@ -22,7 +22,7 @@ public sealed partial class ElectroMagnet
     public void ResetList(bool isGrinder) => _releases.Release(isGrinder);
 
     /// <summary>Lets the load go into the vacuum pipe with <paramref name="isGrinder"/>, else back to rest.</summary>
-    public void PoolSceneReset(bool isGrinder) => _pipeRelease.Release(isGrinder);
+    public void PoolSceneReset(bool isGrinder) => _releases.IntoPipe(isGrinder);
 
     /// <summary>Plays element <paramref name="index"/> of <see cref="clips"/> once, if the magnet has it.</summary>
     internal void PlayClip(int index)

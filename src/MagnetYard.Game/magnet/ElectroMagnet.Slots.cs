@@ -6,9 +6,6 @@ namespace MagnetYard.Game.Magnet;
 // there by itself (MagnetGrab claims it); the load keeps its slots and the mass it holds.
 public sealed partial class ElectroMagnet
 {
-    /// <summary>Colliders looked at per step beyond the capacity.</summary>
-    public const int QueryHeadroom = MagnetGrab.QueryHeadroom;
-
     /// <summary>Builds the slot table from <see cref="tranformArray"/>, every slot free.</summary>
     public void GetTransformList() => _load.BuildSlots(tranformArray);
 

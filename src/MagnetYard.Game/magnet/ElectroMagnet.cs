@@ -7,7 +7,6 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
-using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.UI;
 
@@ -135,7 +134,7 @@ public sealed partial class ElectroMagnet : Behaviour
     public Transform[] tranformArray = [];
 
     /// <summary>Objects let go earlier; the next release back to rest resets them.</summary>
-    public List<MetalObject> oldList => _released.Pieces;
+    public List<MetalObject> oldList => _releases.Pieces;
 
     /// <summary>The vacuum pipe whose timings a release into the pipe uses.</summary>
     public VacumControl? vacumControl;
@@ -145,13 +144,9 @@ public sealed partial class ElectroMagnet : Behaviour
     // The concerns the magnet hands its work to; each owns the state it writes.
     private readonly MagnetTugged _tugged;
     private readonly MagnetGrab _grab;
-    private readonly MagnetReleasedPieces _released;
     private readonly MagnetReleases _releases;
-    private readonly MagnetPipeRelease _pipeRelease;
     private readonly MagnetTracking _tracking;
-    private readonly MagnetPull _pull;
     private readonly MagnetDistanceForces _distanceForces;
-    private readonly MagnetGilbertForces _gilbertForces;
 
     /// <summary>Hands each concern the magnet whose settings it reads and the parts it shares.</summary>
     public ElectroMagnet()
@@ -159,12 +154,8 @@ public sealed partial class ElectroMagnet : Behaviour
         _tugged = new MagnetTugged(this);
         _grab = new MagnetGrab(this, _load, _tugged);
         _tracking = new MagnetTracking(this);
-        _pull = new MagnetPull(this);
         _distanceForces = new MagnetDistanceForces(this);
-        _gilbertForces = new MagnetGilbertForces(this, _pull, _tracking);
-        _released = new MagnetReleasedPieces(this);
-        _releases = new MagnetReleases(this, _load, _released, _tugged, _tracking);
-        _pipeRelease = new MagnetPipeRelease(this, _load, _released, _tugged);
+        _releases = new MagnetReleases(this, _load, _tugged, _tracking);
     }
 
     /// <summary>The carried load: its pieces, their slots and their mass.</summary>
@@ -205,10 +196,11 @@ public sealed partial class ElectroMagnet : Behaviour
 
     protected override void OnEnable()
     {
-        Subscribe(UpgradeManager.magnetPowerUp, UpgradeMagnetPower);
-        Subscribe(UpgradeManager.magnetSizeUp, UpgradeMagnetSize);
-        Subscribe(OnObjectFall, RemoveItemFromList);
-        Subscribe(playRandomSound, PlayRandomSound);
+        var channels = GameChannels.Of(World);
+        Subscribe(channels.MagnetPowerUp, UpgradeMagnetPower);
+        Subscribe(channels.MagnetSizeUp, UpgradeMagnetSize);
+        Subscribe(channels.OnObjectFall, RemoveItemFromList);
+        Subscribe(channels.PlayRandomSound, PlayRandomSound);
     }
 
     /// <summary>Switches the magnet on or off; for a button.</summary>

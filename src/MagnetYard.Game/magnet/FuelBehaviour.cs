@@ -12,10 +12,13 @@ public sealed class FuelBehaviour : IAnimatorStateListener
 {
     public UpgradeManager? upgradeManager;
 
+    private readonly World _world;
+
     /// <summary>Finds the ledger of <paramref name="world"/>.</summary>
     public FuelBehaviour(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        _world = world;
         upgradeManager = world.FindObjectOfType<UpgradeManager>();
     }
 
@@ -28,7 +31,7 @@ public sealed class FuelBehaviour : IAnimatorStateListener
     private void SetRunning(bool running)
     {
         // The gauge may be built before the ledger; pick it up once it is there.
-        upgradeManager ??= UpgradeManager.Instance;
+        upgradeManager ??= _world.Get<UpgradeManager>();
         if (upgradeManager is not null)
         {
             upgradeManager.isFuelOnAnim = running;

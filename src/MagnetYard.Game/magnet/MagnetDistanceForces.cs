@@ -26,7 +26,7 @@ internal sealed class MagnetDistanceForces(ElectroMagnet magnet)
 
             body.IsKinematic = false;
             var r = Vector3.Distance(centre, body.Position);
-            if (r >= magnet.innerRadius && r > MagnetPull.ZeroLength)
+            if (r >= magnet.innerRadius && r > MagnetTracking.ZeroLength)
             {
                 body.AddForce((centre - body.Position) / r * (magnet.magnetForce / r / body.Mass));
             }
@@ -71,6 +71,6 @@ internal sealed class MagnetDistanceForces(ElectroMagnet magnet)
     private static Vector3 Unit(Vector3 v)
     {
         var length = v.Length();
-        return length <= MagnetPull.ZeroLength ? Vector3.Zero : v / length;
+        return length <= MagnetTracking.ZeroLength ? Vector3.Zero : v / length;
     }
 }

@@ -4,12 +4,23 @@ using MagnetYard.Game.Flow;
 namespace MagnetYard.Game.Magnet;
 
 /// <summary>
-/// Letting the load go over the grinder, or back to rest when the shop opens, in the way the
-/// magnet's attraction method holds it: the tracked force methods forget their colliders, the
-/// slot methods walk their carried pieces. The count ends at zero in every case.
+/// Letting the load go over the grinder, into the vacuum pipe, or back to rest when the shop
+/// opens, in the way the magnet's attraction method holds it: the tracked force methods forget
+/// their colliders, the slot methods walk their carried pieces. The count ends at zero in every
+/// case. Pieces let go over the grinder or into the pipe stay listed until the next release
+/// back to rest, which puts every one of them back where it lay.
 /// </summary>
-internal sealed class MagnetReleases(ElectroMagnet magnet, CarriedLoad load, MagnetReleasedPieces released, MagnetTugged tugged, MagnetTracking tracking)
+internal sealed partial class MagnetReleases(ElectroMagnet magnet, CarriedLoad load, MagnetTugged tugged, MagnetTracking tracking)
 {
+    /// <summary>Index in the magnet's clips of the sound a release of more than two mass units plays.</summary>
+    public const int ReleaseClip = 4;
+
+    // Carried pieces copied before a release walks them; their callbacks change the load.
+    private readonly List<MetalObject> _walked = [];
+
+    /// <summary>The pieces let go since the last release back to rest, in the order they went.</summary>
+    public List<MetalObject> Pieces { get; private set; } = [];
+
     /// <summary>Over the grinder with <paramref name="isGrinder"/>, else back to rest.</summary>
     public void Release(bool isGrinder)
     {
@@ -55,26 +66,13 @@ internal sealed class MagnetReleases(ElectroMagnet magnet, CarriedLoad load, Mag
         load.Mass = 0;
     }
 
-    // The trigger method: every carried piece falls to the grinder, with one sound.
-    private void AllToGrinder()
+    /// <summary>
+    /// Into the pipe with <paramref name="isGrinder"/>, else back to rest; the load ends empty.
+    /// The pipe takes every carried piece, whatever its power level; a piece only tugged drops off.
+    /// </summary>
+    public void IntoPipe(bool isGrinder)
     {
-        foreach (var o in released.CopyOf(load))
-        {
-            Fall(o);
-        }
-
-        load.ReleaseAll();
-        magnet.PlayClip(MagnetReleasedPieces.ReleaseClip);
-    }
-
-    private void ReleaseCarried(bool isGrinder)
-    {
-        if (magnet.World.Settings.GetInt(StoredKeys.JustOnce) == 1 && LevelContext.Of(magnet.World).Bucket != 1)
-        {
-            magnet.Invoke(nameof(ElectroMagnet.ArrowOff), 1f);
-        }
-
-        foreach (var o in released.CopyOf(load))
+        foreach (var o in CopyOf())
         {
             if (!o.IsActiveAndEnabled)
             {
@@ -85,60 +83,15 @@ internal sealed class MagnetReleases(ElectroMagnet magnet, CarriedLoad load, Mag
             {
                 o.ResetObject();
             }
-            else
+            else if (magnet.vacumControl is { } pipe)
             {
-                DropOrFall(o);
+                o.StartVacum(pipe.VacumStartTransform, pipe.VacumEndTransform, pipe.GrinderReferanceTransform,
+                    pipe.vacumAnimationTime, pipe.objectJumpTime, pipe.pipeMoveTime, pipe.jumpTransform);
             }
         }
 
-        released.Keep(load, isGrinder);
-    }
-
-    // The guided level keeps its nails on the magnet until they go over the grinder; a release
-    // back to rest leaves the load where it is and only zeroes the count.
-    private void ReleaseOnGuidedLevel(bool isGrinder)
-    {
-        if (!isGrinder)
-        {
-            return;
-        }
-
-        foreach (var o in released.CopyOf(load))
-        {
-            if (!o.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            DropOrFall(o);
-            load.ReleaseAll();
-            if (load.Mass > 2)
-            {
-                magnet.PlayClip(MagnetReleasedPieces.ReleaseClip);
-            }
-
-            load.Mass = 0;
-        }
-    }
-
-    // A piece stronger than the magnet jumps off where it is; the rest fall to the grinder.
-    private void DropOrFall(MetalObject o)
-    {
-        if (magnet.magnetPowerStage - o.magnetPowerStage < 0)
-        {
-            o.FakeJump();
-        }
-        else
-        {
-            Fall(o);
-        }
-    }
-
-    private void Fall(MetalObject o)
-    {
-        if (magnet.grinderFallTransform is { } fall)
-        {
-            o.StartFall(fall);
-        }
+        Keep(isGrinder);
+        tugged.LetGo(isGrinder, load);
+        load.Mass = 0;
     }
 }

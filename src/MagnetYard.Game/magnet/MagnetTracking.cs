@@ -3,12 +3,18 @@ using MagnetYard.Engine.Physics;
 namespace MagnetYard.Game.Magnet;
 
 /// <summary>
-/// The colliders the tracked force methods keep pulling: a list, a map keyed by insertion
-/// number and a set, one per method. A step's sphere query only ever adds to them, up to the
-/// magnet's capacity; only a release forgets them.
+/// The Gilbert force methods and the colliders they keep pulling: a list, a map keyed by
+/// insertion number and a set, one per method. A step's sphere query only ever adds to them,
+/// up to the magnet's capacity; only a release forgets them. The pull itself is the Gilbert
+/// force of a pole on a piece of iron, clamped to the magnet's <see cref="ElectroMagnet.maxForce"/>.
 /// </summary>
-internal sealed class MagnetTracking(ElectroMagnet magnet)
+internal sealed partial class MagnetTracking(ElectroMagnet magnet)
 {
+    /// <summary>Shorter vectors count as none: no direction, no force.</summary>
+    public const float ZeroLength = 0.00001f;
+
+    private const float FourPi = 12.566371f;
+
     // The reach query's array, one capacity long, kept between physics steps.
     private Collider?[] _hits = [];
 

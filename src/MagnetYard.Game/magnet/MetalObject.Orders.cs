@@ -1,6 +1,7 @@
 using System.Numerics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Tweening;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Magnet;
@@ -51,7 +52,7 @@ public sealed partial class MetalObject
 
         if (transformListIndex.Length > 0)
         {
-            ElectroMagnet.OnObjectFall.Raise(this);
+            GameChannels.Of(World).OnObjectFall.Raise(this);
         }
 
         Enter(ScrapState.Dropped);
@@ -94,7 +95,7 @@ public sealed partial class MetalObject
     {
         if (_state is ScrapState.Pulled or ScrapState.Carried && transformListIndex.Length > 0)
         {
-            ElectroMagnet.OnObjectFall.Raise(this);
+            GameChannels.Of(World).OnObjectFall.Raise(this);
         }
 
         Enter(ScrapState.Crushed);

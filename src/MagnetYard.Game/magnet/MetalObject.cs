@@ -246,7 +246,7 @@ public sealed partial class MetalObject : Behaviour
     private void FirstActivation()
     {
         _show.ClearTweens();
-        grinderMiddleX = GameManager.Instance?.grinderMiddleX ?? grinderMiddleX;
+        grinderMiddleX = World.Get<GameManager>()?.grinderMiddleX ?? grinderMiddleX;
         (fallTime, rotationSpeed) = ScrapFall.Pace(objectValue, rotationSpeed);
         transformListIndex = new int[Math.Max(mass, 0)];
     }

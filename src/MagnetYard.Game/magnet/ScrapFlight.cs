@@ -1,6 +1,7 @@
 using System.Numerics;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Magnet;
 
@@ -115,7 +116,7 @@ internal sealed class ScrapFlight(MetalObject piece)
             if (!SoundPlay)
             {
                 SoundPlay = true;
-                ElectroMagnet.playRandomSound.Raise();
+                GameChannels.Of(piece.World).PlayRandomSound.Raise();
             }
 
             if (piece.State == ScrapState.Pulled)

@@ -123,7 +123,7 @@ internal sealed class ScrapLevelEndShow(MetalObject piece)
         ShrinkAndWobble(random.RangeInclusive(20, 39));
 
         // 5, heavy: counts as a collected level-end item, then sinks in and becomes takeable.
-        if (GameManager.Instance is { } manager)
+        if (piece.World.Get<GameManager>() is { } manager)
         {
             manager.CollectedLevel_4_Item += 1;
         }

@@ -2,18 +2,16 @@ using System.Numerics;
 
 namespace MagnetYard.Game.Magnet;
 
-/// <summary>
-/// The force methods of the clamped Gilbert pull: on what is in reach, or on the colliders
-/// tracked so far, at most a capacity of them. The cylinder methods hang what they pull on
-/// the magnet and let it loose again beyond twice the outer radius.
-/// </summary>
-internal sealed class MagnetGilbertForces(ElectroMagnet magnet, MagnetPull pull, MagnetTracking tracking)
+// The force methods of the clamped Gilbert pull: on what is in reach, or on the colliders
+// tracked so far, at most a capacity of them. The cylinder methods hang what they pull on the
+// magnet and let it loose again beyond twice the outer radius.
+internal sealed partial class MagnetTracking
 {
     /// <summary>Method 3: clamped Gilbert pull on at most a capacity of bodies, put on at the magnet.</summary>
     public void Gilbert()
     {
         var centre = magnet.Transform.Position;
-        foreach (var hit in tracking.QueryReach())
+        foreach (var hit in QueryReach())
         {
             if (hit is null)
             {
@@ -22,7 +20,7 @@ internal sealed class MagnetGilbertForces(ElectroMagnet magnet, MagnetPull pull,
 
             if (Vector3.Distance(centre, hit.Transform.Position) > magnet.innerRadius)
             {
-                pull.PullAt(hit, centre, centre);
+                PullAt(hit, centre, centre);
             }
         }
     }
@@ -30,14 +28,14 @@ internal sealed class MagnetGilbertForces(ElectroMagnet magnet, MagnetPull pull,
     /// <summary>As <see cref="Gilbert"/>, on the tracked list's colliders between the two radii.</summary>
     public void TrackedGilbert()
     {
-        tracking.TrackInList();
+        TrackInList();
         var centre = magnet.Transform.Position;
-        foreach (var c in tracking.Listed)
+        foreach (var c in Listed)
         {
             var r = Vector3.Distance(centre, c.Transform.Position);
             if (r > magnet.innerRadius && r < magnet.outerRadius)
             {
-                pull.PullAt(c, centre, centre);
+                PullAt(c, centre, centre);
             }
         }
     }
@@ -45,29 +43,29 @@ internal sealed class MagnetGilbertForces(ElectroMagnet magnet, MagnetPull pull,
     /// <summary>Pulls the tracked list's colliders towards the field effect and hangs them on the magnet; far ones come loose.</summary>
     public void Cylinder()
     {
-        tracking.TrackInList();
-        foreach (var c in tracking.Listed)
+        TrackInList();
+        foreach (var c in Listed)
         {
-            pull.PullOrLoosen(c, pull.EffectPosition);
+            PullOrLoosen(c, EffectPosition);
         }
     }
 
     /// <summary>As <see cref="Cylinder"/>, on the colliders tracked by insertion number.</summary>
     public void CylinderOnMap()
     {
-        tracking.TrackInMap();
-        foreach (var c in tracking.Numbered.Values)
+        TrackInMap();
+        foreach (var c in Numbered.Values)
         {
-            pull.PullOrLoosen(c, pull.EffectPosition);
+            PullOrLoosen(c, EffectPosition);
         }
     }
 
     /// <summary>As <see cref="Cylinder"/>, on the tracked set; reach is measured from the magnet itself.</summary>
     public void CylinderOnSet()
     {
-        if (tracking.InSet.Count < magnet.magnetCapacity)
+        if (InSet.Count < magnet.magnetCapacity)
         {
-            tracking.TrackInSet();
+            TrackInSet();
         }
 
         PullSet();
@@ -76,9 +74,9 @@ internal sealed class MagnetGilbertForces(ElectroMagnet magnet, MagnetPull pull,
     /// <summary>The pull of <see cref="CylinderOnSet"/> on every collider of the tracked set.</summary>
     public void PullSet()
     {
-        foreach (var c in tracking.InSet)
+        foreach (var c in InSet)
         {
-            pull.PullOrLoosen(c, magnet.Transform.Position);
+            PullOrLoosen(c, magnet.Transform.Position);
         }
     }
 }

@@ -3,18 +3,10 @@ using MagnetYard.Engine.Physics;
 
 namespace MagnetYard.Game.Magnet;
 
-/// <summary>
-/// The pull of the force methods: the Gilbert force of a pole on a piece of iron, clamped to
-/// the magnet's <see cref="ElectroMagnet.maxForce"/>, and the two ways it is put on a body.
-/// It keeps nothing; every figure is read from the magnet when it is needed.
-/// </summary>
-internal sealed class MagnetPull(ElectroMagnet magnet)
+// The pull of the force methods and the two ways it is put on a body. Every figure is read
+// from the magnet when it is needed.
+internal sealed partial class MagnetTracking
 {
-    /// <summary>Shorter vectors count as none: no direction, no force.</summary>
-    public const float ZeroLength = 0.00001f;
-
-    private const float FourPi = 12.566371f;
-
     /// <summary>Where the field effect is, or the magnet itself without one; origin of the cylinder methods.</summary>
     public Vector3 EffectPosition => (magnet.magnetEffect?.Transform ?? magnet.Transform).Position;
 
