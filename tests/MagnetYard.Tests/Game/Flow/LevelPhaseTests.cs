@@ -5,10 +5,8 @@ using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
-using MagnetYard.Game.Services;
 using MagnetYard.Game.UI;
 using MagnetYard.Tests.Game.Bonus;
-using Xunit;
 
 namespace MagnetYard.Tests.Game.Flow;
 
@@ -90,7 +88,7 @@ public sealed class LevelPhaseTests
         Assert.Equal(LevelPhase.Ending, manager.Phase);
         Assert.True(manager.stageCompleted);
         Assert.Same(ui.stageComplete, ui.Screens.Top?.Root);
-        Assert.False(run.World.Ui.TakesInput(ui.backButton.Transform));
+        Assert.False(run.World.Ui.TakesInput(ui.backButton.GetComponent<RectTransform>()!));
         Assert.False(run.World.Ui.TakesInput(Play(ui)));
         var banner = ui.stageComplete.GetComponent<LevelCompleteMoment>()!;
         Assert.Equal(LevelCompleteMoment.TitleFor(1), banner.title.Value);
@@ -144,14 +142,14 @@ public sealed class LevelPhaseTests
             _ => null,
         };
 
-        var advert = run.World.Get<AdvertScreen>()!;
+        var advert = AdvertScreenBuilder.FindOrBuild(run.World);
         advert.Open(rewarded: false, seconds: 0.5f, onReward: () => { }, onClosed: () => { });
         Assert.Same(advert.root, ui.Screens.Top?.Root);
         Assert.True(run.World.Ui.TakesInput(advert.closeButton));
         if (under is not null)
         {
             Assert.True(under.ActiveSelf);
-            Assert.False(run.World.Ui.TakesInput(under.Transform));
+            Assert.False(run.World.Ui.TakesInput(under.GetComponent<RectTransform>()!));
         }
 
         Assert.True(run.StepUntil(() => advert.HasEnded, maxSeconds: 2f));
