@@ -1,4 +1,4 @@
-using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Economy;
@@ -14,8 +14,8 @@ internal sealed class ArmPurchase(UpgradeManager ledger, PurchaseSteps steps)
         var guidedFirstTouch = ledger.Bucket == 1 && steps.PowerHandShown && ledger.LevelIndex == 1;
         if (guidedFirstTouch)
         {
-            GameManager.Instance?.MagnetStageCaller(false);
-            IKJoysticController.joystickEnable.Raise();
+            ledger.World.Get<GameManager>()?.MagnetStageCaller(false);
+            GameChannels.Of(ledger.World).JoystickEnable.Raise();
             steps.ClosePowerHint(playEmpty: true);
         }
 
@@ -30,7 +30,7 @@ internal sealed class ArmPurchase(UpgradeManager ledger, PurchaseSteps steps)
         steps.SuccessHaptic();
         steps.Pay(price, isRewarded);
         await steps.GuidedPause(guidedFirstTouch).ConfigureAwait(true);
-        steps.Land(ledger.UpgradeCountLenght, count => ledger.UpgradeCountLenght = count, UpgradeManager.magnetArmUp, "Lenght");
+        steps.Land(ledger.UpgradeCountLenght, count => ledger.UpgradeCountLenght = count, GameChannels.Of(ledger.World).MagnetArmUp, "Lenght");
         steps.RefreshShop();
         steps.ReportUpgrade("Magnet_Lenght");
     }

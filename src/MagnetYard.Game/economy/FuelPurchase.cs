@@ -1,6 +1,6 @@
 using System.Globalization;
 using MagnetYard.Engine.Diagnostics;
-using MagnetYard.Game.Magnet;
+using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Economy;
 
@@ -42,18 +42,19 @@ internal sealed class FuelPurchase(UpgradeManager ledger, PurchaseSteps steps)
 
         steps.SuccessHaptic();
         ledger.UpgradeCountFuel = count + 1;
+        var channels = GameChannels.Of(ledger.World);
         if (ledger.isFuelOnAnim)
         {
             // A drop is already flying and its landing has been spoken for: grow the tank now.
-            UpgradeManager.fuelLenghtUp.Raise(count + 1);
-            ThrowDropToFuel.throwDropWithoutFuel.Raise();
+            channels.FuelLenghtUp.Raise(count + 1);
+            channels.ThrowDropWithoutFuel.Raise();
         }
         else
         {
-            ThrowDropToFuel.throwDrop.Raise();
+            channels.ThrowDrop.Raise();
         }
 
-        UpgradeManager.fuelPredictFloat.Raise(count + 1);
+        channels.FuelPredictFloat.Raise(count + 1);
         ledger.UpdateMoneyIncreasement("Fuel", count + 1);
         steps.RefreshShop();
         steps.ReportUpgrade("Magnet_Fuel");

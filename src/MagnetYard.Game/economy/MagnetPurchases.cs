@@ -1,4 +1,3 @@
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
@@ -16,8 +15,8 @@ internal sealed class MagnetPurchases(UpgradeManager ledger, PurchaseSteps steps
         var guided = ledger.IsGuidedLevel;
         if (guided)
         {
-            IKJoysticController.joystickEnable.Raise();
-            GameManager.Instance?.MagnetStageCaller(false);
+            GameChannels.Of(ledger.World).JoystickEnable.Raise();
+            ledger.World.Get<GameManager>()?.MagnetStageCaller(false);
         }
 
         if (steps.PowerHandShown)
@@ -25,7 +24,7 @@ internal sealed class MagnetPurchases(UpgradeManager ledger, PurchaseSteps steps
             if (guided)
             {
                 ledger.uiManager.powerTutorial.SetActive(false);
-                GameManager.Instance?.MagnetStageCaller(false);
+                ledger.World.Get<GameManager>()?.MagnetStageCaller(false);
                 ledger.World.Settings.SetInt(StoredKeys.PowerHand, 1);
             }
             else
@@ -44,7 +43,7 @@ internal sealed class MagnetPurchases(UpgradeManager ledger, PurchaseSteps steps
         steps.AcceptFeedback(ledger.uiManager.powerUpgradeGrey, price);
         steps.Pay(price, isRewarded);
         await steps.GuidedPause(guided).ConfigureAwait(true);
-        steps.Land(ledger.UpgradeCountPower, count => ledger.UpgradeCountPower = count, UpgradeManager.magnetPowerUp, "Power");
+        steps.Land(ledger.UpgradeCountPower, count => ledger.UpgradeCountPower = count, GameChannels.Of(ledger.World).MagnetPowerUp, "Power");
         steps.SuccessHaptic();
         steps.RefreshShop();
         steps.ReportUpgrade("Magnet_Power");
@@ -67,8 +66,8 @@ internal sealed class MagnetPurchases(UpgradeManager ledger, PurchaseSteps steps
         var guided = ledger.IsGuidedLevel;
         if (guided)
         {
-            IKJoysticController.joystickEnable.Raise();
-            GameManager.Instance?.MagnetStageCaller(false);
+            GameChannels.Of(ledger.World).JoystickEnable.Raise();
+            ledger.World.Get<GameManager>()?.MagnetStageCaller(false);
         }
 
         var price = ledger.SizeUpgradeMoney;
@@ -91,7 +90,7 @@ internal sealed class MagnetPurchases(UpgradeManager ledger, PurchaseSteps steps
         }
 
         ledger.UpgradeCountSize = k + 1;
-        UpgradeManager.magnetSizeUp.Raise(k + 1);
+        GameChannels.Of(ledger.World).MagnetSizeUp.Raise(k + 1);
         steps.SuccessHaptic();
         ledger.UpdateMoneyIncreasement("Size", k + 1);
         steps.RefreshShop();

@@ -35,7 +35,7 @@ internal sealed class PowerMarkers(UpgradeManager ledger)
         var unlocked = Math.Min(ledger.World.Settings.GetInt(StoredKeys.UpgradeCountPower), 4);
         for (var reference = 0; reference < unlocked; reference++)
         {
-            GameManager.Instance?.ChangeItemsMaterials(reference);
+            ledger.World.Get<GameManager>()?.ChangeItemsMaterials(reference);
         }
     }
 
@@ -44,7 +44,7 @@ internal sealed class PowerMarkers(UpgradeManager ledger)
     {
         if (ledger.IsGuidedLevel)
         {
-            GameManager.Instance?.ChangeItemsMaterials(0);
+            ledger.World.Get<GameManager>()?.ChangeItemsMaterials(0);
             return;
         }
 
@@ -63,7 +63,7 @@ internal sealed class PowerMarkers(UpgradeManager ledger)
 
         if (count <= 4)
         {
-            GameManager.Instance?.ChangeItemsMaterials(count - 1);
+            ledger.World.Get<GameManager>()?.ChangeItemsMaterials(count - 1);
         }
 
         var markers = unlocks[entry].levelUnlockUIs;

@@ -2,7 +2,6 @@ using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Events;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Grinder;
 using MagnetYard.Game.Services;
@@ -36,7 +35,7 @@ internal sealed class PurchaseSteps(UpgradeManager ledger)
     public void AcceptFeedback(GameObject grey, int price)
     {
         ledger.buttonOnClickSound?.Play();
-        DestroyNails.Instance?.KillMoney(price);
+        ledger.World.Get<DestroyNails>()?.KillMoney(price);
         ButtonAnimator(grey)?.SetTrigger("ButtonPressed");
     }
 
@@ -69,8 +68,9 @@ internal sealed class PurchaseSteps(UpgradeManager ledger)
 
     public void ReportUpgrade(string name)
     {
-        Initialize.instance?.CustomDesign(name);
-        GameEventManager.instance?.UpgradeBBEvent(name, IKJoysticController.outFuelCounter, ledger.LevelIndex);
+        var world = ledger.World;
+        world.Get<Initialize>()?.CustomDesign(name);
+        world.Get<GameEventManager>()?.UpgradeBBEvent(name, world.State<SessionState>().OutFuelCounter, ledger.LevelIndex);
     }
 
     /// <summary>The power hint goes once any upgrade button is touched.</summary>

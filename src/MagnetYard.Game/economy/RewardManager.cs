@@ -92,7 +92,7 @@ public sealed partial class RewardManager : Behaviour
     protected override void Update()
     {
         var ready = adProvider is { IsInitialized: true } ads && (ads.initialize?.adsEnabled ?? false) && ads.IsAdReady(KestrinAdType.Rewarded);
-        if (goldCaption is { } caption && uIManager.transitionPanel.ActiveSelf && Flow.GameManager.Instance is { } manager)
+        if (goldCaption is { } caption && uIManager.transitionPanel.ActiveSelf && World.Get<Flow.GameManager>() is { } manager)
         {
             var earned = MoneyFormat.StageMoney(manager.stageCurrentMoney);
             caption.Value = "DOUBLE " + earned + (earned.EndsWith('$') ? string.Empty : "$") + " (AD)";

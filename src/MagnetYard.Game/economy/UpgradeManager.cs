@@ -100,7 +100,7 @@ public sealed partial class UpgradeManager : Behaviour
         remoteValues = World.FindObjectOfType<RemoteValues>();
     }
 
-    protected override void OnEnable() => Subscribe(GameManager.shopStageCaller, UpdateCanvas);
+    protected override void OnEnable() => Subscribe(GameChannels.Of(World).ShopStageCaller, UpdateCanvas);
 
     protected override void Start()
     {

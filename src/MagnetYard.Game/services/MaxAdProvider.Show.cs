@@ -1,4 +1,4 @@
-using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Services;
@@ -46,7 +46,7 @@ public sealed partial class MaxAdProvider
         {
             _sdk.ShowBanner(bannerAdUnitAndroid);
             localTimer = CooldownSeconds;
-            if (IKJoysticController.outFuelCounter <= 1 && LevelIndex == 1)
+            if (World.State<SessionState>().OutFuelCounter <= 1 && LevelIndex == 1)
             {
                 return;
             }
@@ -65,8 +65,9 @@ public sealed partial class MaxAdProvider
     {
         _sdk?.LoadRewarded(rewardedAdUnitAndroid);
         ShowAd(KestrinAdType.Rewarded, string.Empty);
-        rewardNumber = rewardNumberTemp;
-        rewardName = rewardNameTemp;
+        var pending = World.State<PendingReward>();
+        pending.Number = rewardNumberTemp;
+        pending.Name = rewardNameTemp;
     }
 
     public void ShowAd(KestrinAdType adType, string placement, long? level = null, IDictionary<string, object>? additionalData = null)
@@ -110,5 +111,5 @@ public sealed partial class MaxAdProvider
         _ => false,
     };
 
-    private int LevelIndex => GameManager.Instance?.levelIndex ?? LevelContext.Of(World).LevelIndex;
+    private int LevelIndex => World.Get<GameManager>()?.levelIndex ?? LevelContext.Of(World).LevelIndex;
 }
