@@ -15,7 +15,7 @@ public sealed partial class UpgradeManager
         set
         {
             _stored.SetCount(StoredKeys.UpgradeCountPower, value);
-            _markers.ShowNewCount(value);
+            PowerMarkers.ShowNewCount(value, Level, uiManager, World.Get<Flow.GameManager>());
         }
     }
 
