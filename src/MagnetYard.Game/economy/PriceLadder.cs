@@ -14,7 +14,7 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
     /// <summary>The fuel tank also sets this once it is nearly as big as it can grow.</summary>
     public bool FuelMax { get; set; }
 
-    public bool LenghtMax { get; private set; }
+    public bool LengthMax { get; private set; }
 
     public bool PowerMax { get; private set; }
 
@@ -42,7 +42,7 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
 
                 break;
             case "Lenght":
-                LenghtMax |= StepUpTo(stored.Lenght, k, 3);
+                LengthMax |= StepUpTo(stored.Length, k, 3);
                 break;
             case "Fuel":
                 if (k >= 1)

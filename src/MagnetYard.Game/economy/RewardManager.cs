@@ -53,7 +53,7 @@ public sealed partial class RewardManager : Behaviour
     }
 
     /// <summary>The value last read or written, without asking the store.</summary>
-    public int CachedTransitionGoldMultipler => _transitionGoldMultiplier;
+    public int CachedTransitionGoldMultiplier => _transitionGoldMultiplier;
 
     /// <summary>A discount badge: "Power", "Size", "Lenght" or "Fuel"; any other key asks for nothing.</summary>
     public void ShowRewardedAdForUpgradeButtons(string buttonKey)

@@ -84,7 +84,7 @@ public sealed partial class UpgradeManager : Behaviour
 
     public bool fuelMax { get => _ladder.FuelMax; set => _ladder.FuelMax = value; }
 
-    public bool lenghtMax => _ladder.LenghtMax;
+    public bool lenghtMax => _ladder.LengthMax;
 
     public bool powerMax => _ladder.PowerMax;
 
