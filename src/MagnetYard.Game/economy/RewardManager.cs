@@ -91,7 +91,7 @@ public sealed partial class RewardManager : Behaviour
     // An offer whose advert cannot be shown would lead nowhere, so it waits faded until one is ready.
     protected override void Update()
     {
-        var ready = adProvider is { IsInitialized: true } ads && (ads.initialize?.adsEnabled ?? false) && ads.IsAdReady(KestrinAdType.Rewarded);
+        var ready = adProvider is { } ads && AdvertPolicy.OffersRewarded(ads.IsInitialized, ads.initialize?.adsEnabled ?? false, ads.IsAdReady(KestrinAdType.Rewarded));
         if (goldCaption is { } caption && uIManager.transitionPanel.ActiveSelf && World.Get<Flow.GameManager>() is { } manager)
         {
             var earned = MoneyFormat.StageMoney(manager.stageCurrentMoney);

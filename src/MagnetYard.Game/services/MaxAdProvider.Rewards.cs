@@ -30,8 +30,7 @@ public sealed partial class MaxAdProvider
         World.Get<GameEventManager>()?.RewardBBEvents("Reward_" + name, attempt, level);
         session.Analytics?.CustomEvent("Reward_" + name, "level=level_" + level.ToString(CultureInfo.InvariantCulture) + ";");
 
-        // Nothing sets the remote timer, so this ends any cooldown.
-        localTimer = session.RewardedInterstitialTimer;
+        _policy.RewardPaid(session.RewardedInterstitialTimer);
         Grant(pending.Number);
         _sdk?.LoadRewarded(rewardedAdUnitAndroid);
         Log.Warning(RewardedSuccessWarning);
