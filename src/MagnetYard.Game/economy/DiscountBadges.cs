@@ -1,62 +1,72 @@
 using System.Globalization;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
-using MagnetYard.Game.Core;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Economy;
+
+/// <summary>One upgrade as a badge sees it: its price, and whether it can still be bought.</summary>
+internal readonly record struct BadgeOffer(int Price, bool BelowMaximum);
 
 /// <summary>
 /// The discount badges: from the second magnet stage of a level on, at most two of the upgrades
 /// the player cannot afford but could at a quarter of the price offer that quarter for an advert.
-/// A badge is the parent of its price text; showing it means activating that parent.
+/// A badge is the parent of its price text; showing it means activating that parent. It keeps the
+/// badges chosen in the current evaluation and the slots that remember badges from earlier
+/// evaluations in this shop visit; which of the chosen badges show depends on both.
 /// </summary>
-internal sealed class DiscountBadges(UpgradeManager owner, BadgeSlots slots, PriceLadder ladder)
+internal sealed partial class DiscountBadges(Func<UIManager> ui)
 {
-    public GameObject? Lenght => Badge(owner.uiManager.lenghtDiscountValue);
+    /// <summary>Chosen in the current evaluation, in the order length, fuel, size, power.</summary>
+    public List<GameObject> Chosen { get; } = [];
 
-    public GameObject? Fuel => Badge(owner.uiManager.fuelDiscountValue);
+    public GameObject? First { get; private set; }
 
-    public GameObject? Size => Badge(owner.uiManager.sizeDiscountValue);
+    public GameObject? Second { get; private set; }
 
-    public GameObject? Power => Badge(owner.uiManager.powerDiscountValue);
+    public GameObject? Third { get; private set; }
 
-    /// <summary>Chooses and shows the badges.</summary>
-    public void Evaluate()
+    public GameObject? Fourth { get; private set; }
+
+    public GameObject? Length => Badge(ui().lenghtDiscountValue);
+
+    public GameObject? Fuel => Badge(ui().fuelDiscountValue);
+
+    public GameObject? Size => Badge(ui().sizeDiscountValue);
+
+    public GameObject? Power => Badge(ui().powerDiscountValue);
+
+    public void Forget() => First = Second = Third = Fourth = null;
+
+    /// <summary>Chooses and shows the badges for <paramref name="money"/>.</summary>
+    public void Evaluate(float money, BadgeOffer length, BadgeOffer fuel, BadgeOffer size, BadgeOffer power)
     {
-        if (owner.World.Settings.GetInt(StoredKeys.MagnetStage) < 2)
-        {
-            return;
-        }
-
-        slots.ClearChosen();
-        WritePrices();
-        var money = owner.Money;
-        var (lenght, fuel, size, power) = (owner.ArmLenghtUpgradeMoney, owner.FuelUpgradeMoney, owner.SizeUpgradeMoney, owner.PowerUpgradeMoney);
-        var allUnaffordable = money < lenght && money < fuel && money < size && money < power;
-        AddCandidate(Lenght, money, lenght, owner.UpgradeCountLenght <= 3);
-        AddCandidate(Fuel, money, fuel, owner.UpgradeCountFuel <= 32);
-        AddCandidate(Size, money, size, owner.UpgradeCountSize <= 9);
-        AddCandidate(Power, money, power, owner.UpgradeCountPower <= ladder.LevelPowerCount() - 1);
+        Chosen.Clear();
+        var allUnaffordable = money < length.Price && money < fuel.Price && money < size.Price && money < power.Price;
+        AddCandidate(Length, money, length);
+        AddCandidate(Fuel, money, fuel);
+        AddCandidate(Size, money, size);
+        AddCandidate(Power, money, power);
         Close();
-        if (!slots.ShowChosen(allUnaffordable))
+        if (!ShowChosen(allUnaffordable))
         {
             return;
         }
 
-        HideOutOfReach(Lenght, money, lenght);
-        HideOutOfReach(Fuel, money, fuel);
-        HideOutOfReach(Size, money, size);
-        HideOutOfReach(Power, money, power);
+        HideOutOfReach(Length, money, length.Price);
+        HideOutOfReach(Fuel, money, fuel.Price);
+        HideOutOfReach(Size, money, size.Price);
+        HideOutOfReach(Power, money, power.Price);
     }
 
     /// <summary>Writes the four badge prices: a quarter of each price, in K$ from 4000 on.</summary>
-    public void WritePrices()
+    public void WritePrices(int fuel, int power, int size, int length)
     {
-        var ui = owner.uiManager;
-        ui.fuelDiscountValue.Value = Text(owner.FuelUpgradeMoney);
-        ui.powerDiscountValue.Value = Text(owner.PowerUpgradeMoney);
-        ui.sizeDiscountValue.Value = Text(owner.SizeUpgradeMoney);
-        ui.lenghtDiscountValue.Value = Text(owner.ArmLenghtUpgradeMoney);
+        var view = ui();
+        view.fuelDiscountValue.Value = Text(fuel);
+        view.powerDiscountValue.Value = Text(power);
+        view.sizeDiscountValue.Value = Text(size);
+        view.lenghtDiscountValue.Value = Text(length);
     }
 
     /// <summary>Hides the four badges (fuel, power, size, length).</summary>
@@ -65,7 +75,7 @@ internal sealed class DiscountBadges(UpgradeManager owner, BadgeSlots slots, Pri
         Fuel?.SetActive(false);
         Power?.SetActive(false);
         Size?.SetActive(false);
-        Lenght?.SetActive(false);
+        Length?.SetActive(false);
     }
 
     /// <summary>A quarter of <paramref name="price"/> as a badge shows it: 400 shows 100$, 6000 shows 1.50K$, 8000 shows 2K$.</summary>
@@ -84,11 +94,11 @@ internal sealed class DiscountBadges(UpgradeManager owner, BadgeSlots slots, Pri
 
     private static GameObject? Badge(Text valueText) => valueText.GameObject.Transform.Parent?.GameObject;
 
-    private void AddCandidate(GameObject? badge, float money, int price, bool belowMaximum)
+    private void AddCandidate(GameObject? badge, float money, BadgeOffer offer)
     {
-        if (badge is not null && belowMaximum && money < price && money >= price * 0.25f)
+        if (badge is not null && offer.BelowMaximum && money < offer.Price && money >= offer.Price * 0.25f)
         {
-            slots.Choose(badge);
+            Chosen.Add(badge);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class LevelEndOffer : Behaviour
     public Wait Open()
     {
         var ads = rewards.adProvider;
-        if (ads is null || !ads.IsInitialized || !ads.IsAdReady(KestrinAdType.Rewarded) || GameManager.Instance is not { } manager)
+        if (ads is null || !AdvertPolicy.OpensLevelEndOffer(ads.IsInitialized, ads.IsAdReady(KestrinAdType.Rewarded)) || World.Get<GameManager>() is not { } manager)
         {
             return Wait.NextFrame;
         }

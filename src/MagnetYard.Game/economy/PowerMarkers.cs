@@ -1,50 +1,53 @@
 using System.Globalization;
 using MagnetYard.Engine.Diagnostics;
-using MagnetYard.Game.Core;
+using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Economy;
 
 /// <summary>
-/// What the power count shows: the markers of the power levels on the shop's power button, the
-/// level's unlock markers, and the colours of the object kinds it has unlocked.
+/// What the power count shows: the level's markers of the power levels on the shop's power
+/// button (which it keeps; the level build fills them), the level's unlock markers, and the
+/// colours of the object kinds it has unlocked.
 /// </summary>
-internal sealed class PowerMarkers(UpgradeManager ledger)
+internal sealed class PowerMarkers
 {
-    /// <summary>Hides the power markers of the power levels already bought.</summary>
-    public void HideBought()
+    /// <summary>The level's power markers, one per power level.</summary>
+    public List<GameObject> Elements { get; set; } = [];
+
+    /// <summary>Hides the markers of the <paramref name="count"/> power levels already bought.</summary>
+    public void HideBought(int count, bool guided)
     {
-        var count = ledger.UpgradeCountPower;
-        var markers = ledger.powerUIElements;
-        if (ledger.IsGuidedLevel)
+        if (guided)
         {
-            SetMarkers(0, Math.Min(2, markers.Count), false);
+            SetHidden(Math.Min(2, Elements.Count));
             if (count > 0)
             {
-                SetMarkers(0, markers.Count, false);
+                SetHidden(Elements.Count);
             }
         }
 
         Log.Info("UpgradePower" + count.ToString(CultureInfo.InvariantCulture));
-        SetMarkers(0, Math.Min(count, markers.Count), false);
+        SetHidden(Math.Min(count, Elements.Count));
     }
 
-    /// <summary>Recolours the object kinds the stored power count has unlocked: kinds 1 to min(count, 4).</summary>
-    public void RecolourUnlocked()
+    /// <summary>Recolours the object kinds a stored power count has unlocked: kinds 1 to min(count, 4).</summary>
+    public static void RecolourUnlocked(int storedCount, GameManager? manager)
     {
-        var unlocked = Math.Min(ledger.World.Settings.GetInt(StoredKeys.UpgradeCountPower), 4);
+        var unlocked = Math.Min(storedCount, 4);
         for (var reference = 0; reference < unlocked; reference++)
         {
-            GameManager.Instance?.ChangeItemsMaterials(reference);
+            manager?.ChangeItemsMaterials(reference);
         }
     }
 
     /// <summary>The effects of a new power count: the kind it unlocks takes its colour and its marker shows.</summary>
-    public void ShowNewCount(int count)
+    public static void ShowNewCount(int count, LevelContext level, UIManager ui, GameManager? manager)
     {
-        if (ledger.IsGuidedLevel)
+        if (level.IsGuided)
         {
-            GameManager.Instance?.ChangeItemsMaterials(0);
+            manager?.ChangeItemsMaterials(0);
             return;
         }
 
@@ -53,17 +56,17 @@ internal sealed class PowerMarkers(UpgradeManager ledger)
             return;
         }
 
-        var entry = ledger.Bucket == 1 ? ledger.LevelIndex - 2 : ledger.LevelIndex - 1;
-        var unlocks = ledger.uiManager.levelUnlocks;
+        var entry = level.Bucket == 1 ? level.LevelIndex - 2 : level.LevelIndex - 1;
+        var unlocks = ui.levelUnlocks;
         if (entry < 0 || entry >= unlocks.Count)
         {
-            Log.Warning($"no level unlock markers for entry {entry} (level {ledger.LevelIndex}, bucket {ledger.Bucket})");
+            Log.Warning($"no level unlock markers for entry {entry} (level {level.LevelIndex}, bucket {level.Bucket})");
             return;
         }
 
         if (count <= 4)
         {
-            GameManager.Instance?.ChangeItemsMaterials(count - 1);
+            manager?.ChangeItemsMaterials(count - 1);
         }
 
         var markers = unlocks[entry].levelUnlockUIs;
@@ -73,11 +76,11 @@ internal sealed class PowerMarkers(UpgradeManager ledger)
         }
     }
 
-    private void SetMarkers(int from, int to, bool active)
+    private void SetHidden(int to)
     {
-        for (var i = from; i < to; i++)
+        for (var i = 0; i < to; i++)
         {
-            ledger.powerUIElements[i].SetActive(active);
+            Elements[i].SetActive(false);
         }
     }
 }

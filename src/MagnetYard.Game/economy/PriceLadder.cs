@@ -14,9 +14,11 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
     /// <summary>The fuel tank also sets this once it is nearly as big as it can grow.</summary>
     public bool FuelMax { get; set; }
 
-    public bool LenghtMax { get; private set; }
+    public bool LengthMax { get; private set; }
 
     public bool PowerMax { get; private set; }
+
+    private GameManager? Manager => owner.World.Get<GameManager>();
 
     /// <summary>
     /// Steps one upgrade after its count became <paramref name="upgradeCount"/>.
@@ -31,7 +33,7 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
                 SizeMax |= StepUpTo(stored.Size, k, 9);
                 break;
             case "Power":
-                PowerMax = GameManager.Instance is not null && LevelPowerCount() - 1 < k;
+                PowerMax = Manager is not null && LevelPowerCount() - 1 < k;
 
                 if (k is >= 1 and <= 4)
                 {
@@ -40,7 +42,7 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
 
                 break;
             case "Lenght":
-                LenghtMax |= StepUpTo(stored.Lenght, k, 3);
+                LengthMax |= StepUpTo(stored.Length, k, 3);
                 break;
             case "Fuel":
                 if (k >= 1)
@@ -73,12 +75,12 @@ internal sealed class PriceLadder(UpgradeManager owner, StoredLedger stored)
     /// MAX shows only where it is true.
     /// </summary>
     public void RecheckPowerTop() =>
-        PowerMax = GameManager.Instance is not null && owner.UpgradeCountPower > LevelPowerCount() - 1;
+        PowerMax = Manager is not null && owner.UpgradeCountPower > LevelPowerCount() - 1;
 
     /// <summary>The level's power levels, from the level list of the stored bucket; 0 when there is no level.</summary>
     public int LevelPowerCount()
     {
-        var manager = GameManager.Instance;
+        var manager = Manager;
         if (manager is null)
         {
             return 0;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Routines;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
@@ -22,7 +21,7 @@ public sealed partial class RewardManager
     {
         uIManager.transitionPanel.GetComponent<Animator>()?.Play("TransitionClose");
         StartRoutine(HideWhenClosed(uIManager.transitionPanel), nameof(HideWhenClosed));
-        upgradeManager.Money += GameManager.Instance?.stageCurrentMoney ?? 0f;
+        upgradeManager.Money += World.Get<GameManager>()?.stageCurrentMoney ?? 0f;
         upgradeManager.DiscountUIStatements();
         upgradeManager.CheckIfPricesEnoughToGreen();
     }
@@ -30,7 +29,7 @@ public sealed partial class RewardManager
     /// <summary>Half a tank more; the offer and the warning go.</summary>
     public void GiveRefillReward()
     {
-        IKJoysticController.fuelRefill.Raise();
+        GameChannels.Of(World).FuelRefill.Raise();
         uIManager.refillRW.SetActive(false);
         uIManager.fuelWarning.SetActive(false);
     }
@@ -44,7 +43,7 @@ public sealed partial class RewardManager
     /// </summary>
     public void GiveLevelEndRewardMoney()
     {
-        if (GameManager.Instance is not { } manager)
+        if (World.Get<GameManager>() is not { } manager)
         {
             return;
         }

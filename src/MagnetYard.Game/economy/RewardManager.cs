@@ -53,7 +53,7 @@ public sealed partial class RewardManager : Behaviour
     }
 
     /// <summary>The value last read or written, without asking the store.</summary>
-    public int CachedTransitionGoldMultipler => _transitionGoldMultiplier;
+    public int CachedTransitionGoldMultiplier => _transitionGoldMultiplier;
 
     /// <summary>A discount badge: "Power", "Size", "Lenght" or "Fuel"; any other key asks for nothing.</summary>
     public void ShowRewardedAdForUpgradeButtons(string buttonKey)
@@ -91,8 +91,8 @@ public sealed partial class RewardManager : Behaviour
     // An offer whose advert cannot be shown would lead nowhere, so it waits faded until one is ready.
     protected override void Update()
     {
-        var ready = adProvider is { IsInitialized: true } ads && (ads.initialize?.adsEnabled ?? false) && ads.IsAdReady(KestrinAdType.Rewarded);
-        if (goldCaption is { } caption && uIManager.transitionPanel.ActiveSelf && Flow.GameManager.Instance is { } manager)
+        var ready = adProvider is { } ads && AdvertPolicy.OffersRewarded(ads.IsInitialized, ads.initialize?.adsEnabled ?? false, ads.IsAdReady(KestrinAdType.Rewarded));
+        if (goldCaption is { } caption && uIManager.transitionPanel.ActiveSelf && World.Get<Flow.GameManager>() is { } manager)
         {
             var earned = MoneyFormat.StageMoney(manager.stageCurrentMoney);
             caption.Value = "DOUBLE " + earned + (earned.EndsWith('$') ? string.Empty : "$") + " (AD)";

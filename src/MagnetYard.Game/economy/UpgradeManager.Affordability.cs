@@ -7,7 +7,7 @@ namespace MagnetYard.Game.Economy;
 public sealed partial class UpgradeManager
 {
     /// <summary>Hides the power markers of the power levels already bought.</summary>
-    public void CheckPowerUpgrades() => _markers.HideBought();
+    public void CheckPowerUpgrades() => _markers.HideBought(UpgradeCountPower, IsGuidedLevel);
 
     /// <summary>Refreshes the count labels, then shows the grey cover of every upgrade that cannot be bought.</summary>
     public void CheckIfPricesEnoughToGreen()
@@ -25,7 +25,7 @@ public sealed partial class UpgradeManager
     /// <summary>Forgets the remembered badges and closes them.</summary>
     public void ClearNumericItems()
     {
-        _slots.Forget();
+        _badges.Forget();
         CloseDiscountUI();
     }
 

@@ -15,7 +15,7 @@ public sealed partial class UpgradeManager
         set
         {
             _stored.SetCount(StoredKeys.UpgradeCountPower, value);
-            _markers.ShowNewCount(value);
+            PowerMarkers.ShowNewCount(value, Level, uiManager, World.Get<Flow.GameManager>());
         }
     }
 
@@ -35,7 +35,7 @@ public sealed partial class UpgradeManager
 
     public int SizeUpgradeMoney { get => _stored.Size.Value; set => _stored.Size.Value = value; }
 
-    public int ArmLenghtUpgradeMoney { get => _stored.Lenght.Value; set => _stored.Lenght.Value = value; }
+    public int ArmLenghtUpgradeMoney { get => _stored.Length.Value; set => _stored.Length.Value = value; }
 
     public int FuelUpgradeMoney { get => _stored.Fuel.Value; set => _stored.Fuel.Value = value; }
 
@@ -48,7 +48,7 @@ public sealed partial class UpgradeManager
     // The per-level prices as last read or written.
     public int sizeUpgradeValue => _stored.Size.Cached;
 
-    public int armLenghtUpgradeValue => _stored.Lenght.Cached;
+    public int armLenghtUpgradeValue => _stored.Length.Cached;
 
     public int fuelUpgradeValue => _stored.Fuel.Cached;
 

@@ -1,3 +1,6 @@
+using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
+
 namespace MagnetYard.Game.Economy;
 
 // Next prices, maximum flags, price labels and the colours of the unlocked kinds.
@@ -24,7 +27,7 @@ public sealed partial class UpgradeManager
     }
 
     /// <summary>Recolours the object kinds the stored power count has unlocked: kinds 1 to min(count, 4).</summary>
-    public void CheckIfColorsAreOpen() => _markers.RecolourUnlocked();
+    public void CheckIfColorsAreOpen() => PowerMarkers.RecolourUnlocked(Store.GetInt(StoredKeys.UpgradeCountPower), World.Get<GameManager>());
 
     /// <summary>The level's power levels, from the level list of the stored bucket; 0 when there is no level.</summary>
     public int LevelPowerCount() => _ladder.LevelPowerCount();

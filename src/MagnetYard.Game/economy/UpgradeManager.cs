@@ -36,17 +36,11 @@ public sealed partial class UpgradeManager : Behaviour
     public static EventChannel<int> magnetArmUp => GameChannels.Current.MagnetArmUp;
 
     public UIManager uiManager = null!;
-    public bool isFuelOnAnim;
     public int discountPercent = 50;
-    public AudioSource? buttonOnClickSound;
-    public AudioSource? buttonOffClickSound;
     public RemoteValues? remoteValues;
-    public bool justOnceDrop;
 
     /// <summary>Parent of the power level markers; the level build picks the first powerCount of them.</summary>
     public Transform PowerUIElementsHolder = null!;
-
-    public List<GameObject> powerUIElements = [];
 
     // Price labels of the four per-level upgrade buttons, and the money display.
     public Text magnetSizeUpgradeValueText = null!;
@@ -60,35 +54,37 @@ public sealed partial class UpgradeManager : Behaviour
 
     private readonly StoredLedger _stored;
     private readonly PriceLadder _ladder;
-    private readonly BadgeSlots _slots = new();
     private readonly DiscountBadges _badges;
-    private readonly BadgeRewards _rewards;
-    private readonly PowerMarkers _markers;
-    private readonly MagnetPurchases _magnet;
-    private readonly ArmPurchase _arm;
-    private readonly FuelPurchase _fuel;
-    private readonly LastingPurchases _lasting;
+    private readonly PowerMarkers _markers = new();
+    private readonly Purchases _purchases;
 
     public UpgradeManager()
     {
         _stored = new StoredLedger(this);
         _ladder = new PriceLadder(this, _stored);
-        _badges = new DiscountBadges(this, _slots, _ladder);
-        _rewards = new BadgeRewards(this, _badges);
-        _markers = new PowerMarkers(this);
-        var steps = new PurchaseSteps(this);
-        _magnet = new MagnetPurchases(this, steps);
-        _arm = new ArmPurchase(this, steps);
-        _fuel = new FuelPurchase(this, steps);
-        _lasting = new LastingPurchases(this, _stored, steps);
+        _badges = new DiscountBadges(() => uiManager);
+        _purchases = new Purchases(this);
     }
+
+    // Kept by the parts that use them: the purchases' click sounds and fuel-drop handshake, the level's power markers.
+    public AudioSource? buttonOnClickSound { get => _purchases.AcceptSound; set => _purchases.AcceptSound = value; }
+
+    public AudioSource? buttonOffClickSound { get => _purchases.RefusalSound; set => _purchases.RefusalSound = value; }
+
+    /// <summary>The gauge's fill animation runs; the fuel purchase reads it.</summary>
+    public bool isFuelOnAnim { get => _purchases.DropFlying; set => _purchases.DropFlying = value; }
+
+    /// <summary>Set by the fuel purchase, consumed by the drop that splashes in the gauge.</summary>
+    public bool justOnceDrop { get => _purchases.DropAwaitingSplash; set => _purchases.DropAwaitingSplash = value; }
+
+    public List<GameObject> powerUIElements { get => _markers.Elements; set => _markers.Elements = value; }
 
     // The maximum flags: not stored, rebuilt from the counts at every level start.
     public bool sizeMax => _ladder.SizeMax;
 
     public bool fuelMax { get => _ladder.FuelMax; set => _ladder.FuelMax = value; }
 
-    public bool lenghtMax => _ladder.LenghtMax;
+    public bool lenghtMax => _ladder.LengthMax;
 
     public bool powerMax => _ladder.PowerMax;
 
@@ -100,7 +96,7 @@ public sealed partial class UpgradeManager : Behaviour
         remoteValues = World.FindObjectOfType<RemoteValues>();
     }
 
-    protected override void OnEnable() => Subscribe(GameManager.shopStageCaller, UpdateCanvas);
+    protected override void OnEnable() => Subscribe(GameChannels.Of(World).ShopStageCaller, UpdateCanvas);
 
     protected override void Start()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Services;
 
@@ -14,21 +15,23 @@ public sealed class GameEventManager : Behaviour
     public void UpgradeBBEvent(string type, int attempt, int level)
     {
         var text = Summary(type, attempt, level);
-        AnalyticsSdk.Instance?.CustomEvent("All_Upgrades", text);
+        Analytics?.CustomEvent("All_Upgrades", text);
         Log.Info(text);
     }
 
-    public void RewardBBEvents(string type, int attempt, int level) => AnalyticsSdk.Instance?.CustomEvent("All_Rewards", Summary(type, attempt, level));
+    public void RewardBBEvents(string type, int attempt, int level) => Analytics?.CustomEvent("All_Rewards", Summary(type, attempt, level));
 
     /// <summary>Interstitials are counted under the rewards' event name.</summary>
-    public void InterBBEvents(string type, int attempt, int level) => AnalyticsSdk.Instance?.CustomEvent("All_Rewards", Summary(type, attempt, level));
+    public void InterBBEvents(string type, int attempt, int level) => Analytics?.CustomEvent("All_Rewards", Summary(type, attempt, level));
 
     public void MoneyBBEvent(int level, int attempt, int value) =>
-        AnalyticsSdk.Instance?.CustomEvent(string.Create(CultureInfo.InvariantCulture, $"Attempt{level}_{attempt}"), value);
+        Analytics?.CustomEvent(string.Create(CultureInfo.InvariantCulture, $"Attempt{level}_{attempt}"), value);
 
     public void StageCounter()
     {
     }
+
+    private IAnalyticsSdk? Analytics => World.State<SessionState>().Analytics;
 
     private static string Summary(string type, int attempt, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"Type={type};Attempt={attempt};Level={level};");

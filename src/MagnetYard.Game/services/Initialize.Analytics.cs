@@ -1,5 +1,5 @@
 using System.Globalization;
-using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Services;
@@ -9,38 +9,40 @@ public sealed partial class Initialize
 {
     public void LevelStart(int level)
     {
-        AnalyticsSdk.Instance?.ProgressionEvent("Started", "Game", Invariant($"Level_{level}_Start_Progression"));
-        AnalyticsSdk.Instance?.CustomEvent(Invariant($"Level_{CurrentLevel}_Start_Normal"), 1f);
+        Analytics?.ProgressionEvent("Started", "Game", Invariant($"Level_{level}_Start_Progression"));
+        Analytics?.CustomEvent(Invariant($"Level_{CurrentLevel}_Start_Normal"), 1f);
     }
 
     public void LevelComplete(int level)
     {
-        AnalyticsSdk.Instance?.ProgressionEvent("Completed", "Game", Invariant($"Level_{level}_Complete_Progression"));
-        AnalyticsSdk.Instance?.CustomEvent(Invariant($"Level_{level}_Complete_Attempts"), LevelAttemptText);
-        AnalyticsSdk.Instance?.CustomEvent(Invariant($"Level_{CurrentLevel}_Complete_Normal"), 1f);
+        Analytics?.ProgressionEvent("Completed", "Game", Invariant($"Level_{level}_Complete_Progression"));
+        Analytics?.CustomEvent(Invariant($"Level_{level}_Complete_Attempts"), LevelAttemptText);
+        Analytics?.CustomEvent(Invariant($"Level_{CurrentLevel}_Complete_Normal"), 1f);
     }
 
     public void LevelStartWithAttempts()
     {
-        AnalyticsSdk.Instance?.CustomEvent(Invariant($"Level_{CurrentLevel}_Start_Attempts"), LevelAttemptText);
-        AnalyticsSdk.Instance?.CustomEvent("Attempts", LevelAttemptText);
+        Analytics?.CustomEvent(Invariant($"Level_{CurrentLevel}_Start_Attempts"), LevelAttemptText);
+        Analytics?.CustomEvent("Attempts", LevelAttemptText);
     }
 
-    public void CustomDesign(string customText) => AnalyticsSdk.Instance?.CustomEvent(customText, LevelAttemptText);
+    public void CustomDesign(string customText) => Analytics?.CustomEvent(customText, LevelAttemptText);
 
-    public void LevelRestart(int level) => AnalyticsSdk.Instance?.CustomEvent(Invariant($"Level_{level}_Reset"), 1f);
+    public void LevelRestart(int level) => Analytics?.CustomEvent(Invariant($"Level_{level}_Reset"), 1f);
 
-    public void AdEvents(string adType, string where) => AnalyticsSdk.Instance?.AdEvent(adType, where);
+    public void AdEvents(string adType, string where) => Analytics?.AdEvent(adType, where);
 
     public void Currency(int currency)
     {
         attempt++;
-        AnalyticsSdk.Instance?.ProgressionEvent("Started", "Currency", Invariant($"attempt_stage_{attempt}"), currency);
+        Analytics?.ProgressionEvent("Started", "Currency", Invariant($"attempt_stage_{attempt}"), currency);
     }
+
+    private IAnalyticsSdk? Analytics => World.State<SessionState>().Analytics;
 
     private int CurrentLevel => LevelContext.Of(World).LevelIndex;
 
-    private string LevelAttemptText => Invariant($"level=level_{CurrentLevel};attempt={IKJoysticController.outFuelCounter};");
+    private string LevelAttemptText => Invariant($"level=level_{CurrentLevel};attempt={World.State<SessionState>().OutFuelCounter};");
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

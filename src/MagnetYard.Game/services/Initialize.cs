@@ -3,6 +3,7 @@ using System.Text;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Routines;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Services;
@@ -54,6 +55,8 @@ public sealed partial class Initialize : Behaviour
 
     public AttributionSdk? Attribution { get; private set; }
 
+    private SessionState Session => World.State<SessionState>();
+
     /// <summary>Where every analytics and attribution call is written.</summary>
     public EventJournal? Journal { get; private set; }
 
@@ -74,7 +77,7 @@ public sealed partial class Initialize : Behaviour
         World.Scenes.DontDestroyOnLoad(GameObject);
         if (publisherSettings is not null)
         {
-            new RemoteConfig().ApplySettings(publisherSettings);
+            new RemoteConfig(Session).ApplySettings(publisherSettings);
         }
     }
 
@@ -93,7 +96,7 @@ public sealed partial class Initialize : Behaviour
 
     private void StartMediation()
     {
-        var sdk = MediationSdk.Instance ??= new LocalMediationSdk(World, remoteVariables)
+        var sdk = Session.Mediation ??= new LocalMediationSdk(World, remoteVariables)
         {
             ReadyDelayMs = mediationReadyDelayMs,
             NeverReady = mediationNeverReady,
@@ -106,16 +109,17 @@ public sealed partial class Initialize : Behaviour
         sdk.InitializeSdk();
     }
 
-    private static void StartAnalytics(EventJournal journal)
+    private void StartAnalytics(EventJournal journal)
     {
-        (AnalyticsSdk.Instance ??= new RecordingAnalytics { Journal = journal }).Start();
-        (AnalyticsSdk.Secondary ??= new RecordingAnalytics { Journal = journal, Service = "analytics2" }).Start();
+        var session = Session;
+        (session.Analytics ??= new RecordingAnalytics { Journal = journal }).Start();
+        (session.SecondaryAnalytics ??= new RecordingAnalytics { Journal = journal, Service = "analytics2" }).Start();
     }
 
     private void OnSdkInitialized(MediationConfiguration configuration)
     {
         _ = configuration;
-        if (MediationSdk.Instance is { } sdk)
+        if (Session.Mediation is { } sdk)
         {
             sdk.SdkInitialized -= OnSdkInitialized;
         }
@@ -144,7 +148,7 @@ public sealed partial class Initialize : Behaviour
     private IEnumerator<Wait> WatchReadiness()
     {
         yield return Wait.RealSeconds(ReadinessTimeoutSeconds);
-        if (_gameStarterReleased || MediationSdk.IsInitialized)
+        if (_gameStarterReleased || (Session.Mediation?.IsInitialized ?? false))
         {
             yield break;
         }

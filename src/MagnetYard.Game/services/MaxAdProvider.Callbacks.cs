@@ -11,14 +11,14 @@ public sealed partial class MaxAdProvider
         (interstitialAdUnitiOS, interstitialAdUnitAndroid) = (interstitialAdUnitId, interstitialAdUnitId);
         (rewardedAdUnitiOS, rewardedAdUnitAndroid) = (rewardedAdUnitId, rewardedAdUnitId);
         (bannerAdUnitiOS, bannerAdUnitAndroid) = (bannerAdUnitId, bannerAdUnitId);
-        if (_sdk is null && AdvertSdk.Instance is { } sdk)
+        if (_sdk is null && AdvertSdk.Of(World) is { } sdk)
         {
             _sdk = sdk;
             sdk.AdLoaded += OnAdLoaded;
             sdk.AdLoadFailed += OnAdLoadFail;
             sdk.AdDisplayed += OnAdDisplayed;
             sdk.AdDisplayFailed += OnAdDisplayFailed;
-            sdk.RewardReceived += (unit, info) => Rewarded_OnAdReceivedRewardEvent(unit, rewardName, info);
+            sdk.RewardReceived += (unit, info) => Rewarded_OnAdReceivedRewardEvent(unit, World.State<PendingReward>().Name, info);
             sdk.RevenuePaid += OnRevenuePaid;
         }
 

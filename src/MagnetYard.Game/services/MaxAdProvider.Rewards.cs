@@ -1,6 +1,5 @@
 using System.Globalization;
 using MagnetYard.Engine.Diagnostics;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 
@@ -21,17 +20,18 @@ public sealed partial class MaxAdProvider
 
         initialize?.Attribution?.TrackEvent(settings.rewardedCompletionToken);
         _sdk?.LoadRewarded(rewardedAdUnitAndroid);
-        var name = rewardName;
-        AnalyticsSdk.Instance?.AdEvent("reward", name);
-        var counter = IKJoysticController.outFuelCounter;
+        var session = World.State<SessionState>();
+        var pending = World.State<PendingReward>();
+        var name = pending.Name;
+        session.Analytics?.AdEvent("reward", name);
+        var counter = session.OutFuelCounter;
         var attempt = name == "currency_multiplyGold" ? counter : counter + (name == "energy_refillFuel" ? 1 : 0);
         var level = LevelIndex;
-        GameEventManager.instance?.RewardBBEvents("Reward_" + name, attempt, level);
-        AnalyticsSdk.Instance?.CustomEvent("Reward_" + name, "level=level_" + level.ToString(CultureInfo.InvariantCulture) + ";");
+        World.Get<GameEventManager>()?.RewardBBEvents("Reward_" + name, attempt, level);
+        session.Analytics?.CustomEvent("Reward_" + name, "level=level_" + level.ToString(CultureInfo.InvariantCulture) + ";");
 
-        // Nothing sets the remote timer, so this ends any cooldown.
-        localTimer = RemoteValues.rvInterstitialTimerLocal;
-        Grant(rewardNumber);
+        _policy.RewardPaid(session.RewardedInterstitialTimer);
+        Grant(pending.Number);
         _sdk?.LoadRewarded(rewardedAdUnitAndroid);
         Log.Warning(RewardedSuccessWarning);
     }
@@ -39,7 +39,7 @@ public sealed partial class MaxAdProvider
     /// <summary>Pays the reward of <paramref name="code"/>; any code outside 1 to 8 pays nothing.</summary>
     private void Grant(int code)
     {
-        var rewards = RewardManager.Instance;
+        var rewards = World.Get<RewardManager>();
         switch (code)
         {
             case >= 1 and <= 4:

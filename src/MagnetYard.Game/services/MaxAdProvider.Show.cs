@@ -1,4 +1,4 @@
-using MagnetYard.Game.Arm;
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Services;
@@ -30,30 +30,34 @@ public sealed partial class MaxAdProvider
         }
     }
 
-    /// <summary>An interstitial, unless the cooldown holds it back. On level 1 the first two returns only arm the cooldown.</summary>
+    /// <summary>An interstitial, as the advert policy answers: held back by the cooldown, the banner only, or shown.</summary>
     public void ShowInt()
     {
-        World.State<AdvertTally>().InterstitialsRequested++;
+        var tally = World.State<AdvertTally>();
+        tally.InterstitialsRequested++;
         _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
-        if (interDisabled)
+        if (_policy.HoldsBackInterstitial)
         {
-            World.State<AdvertTally>().InterstitialsSuppressed++;
+            tally.InterstitialsSuppressed++;
             return;
         }
 
         _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
-        if (_sdk?.IsInterstitialReady(interstitialAdUnitAndroid) ?? false)
+        var ready = _sdk?.IsInterstitialReady(interstitialAdUnitAndroid) ?? false;
+        switch (_policy.RequestInterstitial(ready, World.State<SessionState>().OutFuelCounter, LevelIndex))
         {
-            _sdk.ShowBanner(bannerAdUnitAndroid);
-            localTimer = CooldownSeconds;
-            if (IKJoysticController.outFuelCounter <= 1 && LevelIndex == 1)
-            {
+            case InterstitialAnswer.HeldBack:
+                tally.InterstitialsSuppressed++;
                 return;
-            }
-        }
-        else
-        {
-            _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+            case InterstitialAnswer.BannerOnly:
+                _sdk?.ShowBanner(bannerAdUnitAndroid);
+                return;
+            case InterstitialAnswer.Show:
+                _sdk?.ShowBanner(bannerAdUnitAndroid);
+                break;
+            case InterstitialAnswer.NotReady:
+                _sdk?.LoadInterstitial(interstitialAdUnitAndroid);
+                break;
         }
 
         _sdk?.ShowInterstitial(interstitialAdUnitAndroid);
@@ -65,13 +69,14 @@ public sealed partial class MaxAdProvider
     {
         _sdk?.LoadRewarded(rewardedAdUnitAndroid);
         ShowAd(KestrinAdType.Rewarded, string.Empty);
-        rewardNumber = rewardNumberTemp;
-        rewardName = rewardNameTemp;
+        var pending = World.State<PendingReward>();
+        pending.Number = rewardNumberTemp;
+        pending.Name = rewardNameTemp;
     }
 
     public void ShowAd(KestrinAdType adType, string placement, long? level = null, IDictionary<string, object>? additionalData = null)
     {
-        if (!(initialize?.adsEnabled ?? false))
+        if (!AdvertPolicy.ShowsOnRequest(adType, initialize?.adsEnabled ?? false))
         {
             return;
         }
@@ -83,7 +88,7 @@ public sealed partial class MaxAdProvider
                 _sdk?.ShowBanner(bannerAdUnitAndroid);
                 break;
             case KestrinAdType.Rewarded:
-                localTimer = CooldownSeconds;
+                _policy.RewardedShowing();
                 if (!IsAdReady(KestrinAdType.Rewarded))
                 {
                     LoadAds(KestrinAdTypeFlag.Rewarded);
@@ -110,5 +115,5 @@ public sealed partial class MaxAdProvider
         _ => false,
     };
 
-    private int LevelIndex => GameManager.Instance?.levelIndex ?? LevelContext.Of(World).LevelIndex;
+    private int LevelIndex => World.Get<GameManager>()?.levelIndex ?? LevelContext.Of(World).LevelIndex;
 }

@@ -6,22 +6,20 @@ namespace MagnetYard.Game.Services;
 
 /// <summary>
 /// The game's one bridge to the mediation SDK: it loads and shows the interstitial, rewarded
-/// and banner adverts, keeps the interstitial cooldown, forwards advert revenue to attribution
-/// and, when a rewarded advert pays out, reports it and hands the reward to its grant.
+/// and banner adverts as its advert policy answers, forwards advert revenue to attribution and,
+/// when a rewarded advert pays out, reports it and hands the reward to its grant.
 /// </summary>
 public sealed partial class MaxAdProvider : Behaviour, IKestrinAdProvider
 {
     /// <summary>How long an interstitial attempt or a rewarded show holds the next interstitial back.</summary>
-    public const float CooldownSeconds = 5f;
+    public const float CooldownSeconds = AdvertPolicy.CooldownSeconds;
 
     /// <summary>At or below this the cooldown is over; it never runs down to 0.</summary>
-    public const float CooldownEnd = 0.5f;
+    public const float CooldownEnd = AdvertPolicy.CooldownEnd;
 
     public const string RewardedSuccessWarning = "Rewarded Success";
 
     public Color bannerColor = new(0.16f, 0.18f, 0.24f, 1f);
-    public float localTimer;
-    public bool interDisabled;
     public Initialize? initialize;
 
     // The per-build identifiers from the services file; Initialize copies each into both fields of its pair.
@@ -45,7 +43,14 @@ public sealed partial class MaxAdProvider : Behaviour, IKestrinAdProvider
     /// <summary>The attribution event tokens and the stand-in's other settings.</summary>
     public AdvertStandInSettings settings = new();
 
+    private readonly AdvertPolicy _policy = new();
     private IAdvertSdk? _sdk;
+
+    /// <summary>The interstitial cooldown, kept by the advert policy.</summary>
+    public float localTimer { get => _policy.Cooldown; set => _policy.Cooldown = value; }
+
+    /// <summary>True while the cooldown runs.</summary>
+    public bool interDisabled => _policy.CooldownRunning;
 
     /// <summary>Reward code of the pending reward.</summary>
     public static int rewardNumber
@@ -63,7 +68,7 @@ public sealed partial class MaxAdProvider : Behaviour, IKestrinAdProvider
 
     public bool IsInitialized => _sdk is not null;
 
-    /// <summary>The name the shop-stage flow calls; the cooldown and level rules decide what shows.</summary>
+    /// <summary>The name the shop-stage flow calls; the advert policy decides what shows.</summary>
     public void ShowInterstitial() => ShowInt();
 
     public void SetInterstitialAdUnit(string iOS, string android) => (interstitialAdUnitiOS, interstitialAdUnitAndroid) = (iOS, android);
@@ -79,16 +84,5 @@ public sealed partial class MaxAdProvider : Behaviour, IKestrinAdProvider
     }
 
     /// <summary>The interstitial cooldown: it runs while above 0.5 s and stops there.</summary>
-    protected override void Update()
-    {
-        if (localTimer > CooldownEnd)
-        {
-            localTimer -= World.Time.DeltaTime;
-            interDisabled = true;
-        }
-        else
-        {
-            interDisabled = false;
-        }
-    }
+    protected override void Update() => _policy.RunCooldown(World.Time.DeltaTime);
 }

@@ -7,7 +7,7 @@ namespace MagnetYard.Game.Services;
 /// Reads one remote variable from the mediation service and converts it to the type asked
 /// for; when the server has nothing, the typed default of the publisher's settings answers.
 /// </summary>
-public sealed class RemoteConfig : ISettingsProvider<RemoteConfigSettings>
+public sealed class RemoteConfig(SessionState session) : ISettingsProvider<RemoteConfigSettings>
 {
     /// <summary>The applied settings record; a default one until the publisher's SDK applies its own.</summary>
     public static RemoteConfigSettings Settings
@@ -18,15 +18,18 @@ public sealed class RemoteConfig : ISettingsProvider<RemoteConfigSettings>
 
     public string Name() => "RemoteConfig";
 
-    public RemoteConfigSettings GetSettings() => Settings;
+    public RemoteConfigSettings GetSettings() => session.RemoteSettings;
 
-    public void ApplySettings(RemoteConfigSettings settings) => Settings = settings;
+    public void ApplySettings(RemoteConfigSettings settings) => session.RemoteSettings = settings;
+
+    /// <summary>The running world's variable: <see cref="Load{T}"/>.</summary>
+    public static T? LoadRemoteData<T>(string? variableName) => new RemoteConfig(SessionState.Current).Load<T>(variableName);
 
     /// <summary>
     /// The variable as <typeparamref name="T"/> (int, bool, float, double, long or string).
     /// A server text that cannot become <typeparamref name="T"/> throws <see cref="FormatException"/>.
     /// </summary>
-    public static T? LoadRemoteData<T>(string? variableName)
+    public T? Load<T>(string? variableName)
     {
         if (variableName is null)
         {
@@ -34,7 +37,7 @@ public sealed class RemoteConfig : ISettingsProvider<RemoteConfigSettings>
             return default;
         }
 
-        var sdk = MediationSdk.Instance;
+        var sdk = session.Mediation;
         if (sdk is null || !sdk.IsInitialized)
         {
             PublisherDebug.Log("Aborting - Attempting to retrieve remote parameters for an instance before the mediation SDK "
@@ -113,10 +116,10 @@ public sealed class RemoteConfig : ISettingsProvider<RemoteConfigSettings>
     /// Walks the declared variables in order. A name that matches with the wrong type, or with a
     /// default that does not parse, is passed over so a later entry of the same name can answer.
     /// </summary>
-    private static bool TryDefault<T>(string variableName, out T? value)
+    private bool TryDefault<T>(string variableName, out T? value)
     {
         var culture = CultureInfo.InvariantCulture;
-        foreach (var entry in Settings.remoteValArray ?? [])
+        foreach (var entry in session.RemoteSettings.remoteValArray ?? [])
         {
             if (entry is null || !string.Equals(entry.MaxExperimentVar, variableName, StringComparison.Ordinal))
             {

@@ -51,13 +51,7 @@ public sealed class RemoteValues : Behaviour
     public static int AorB
     {
         get => aorb;
-        set
-        {
-            if (GameManager.Instance is null)
-            {
-                SessionState.Current.RemoteBucket = value;
-            }
-        }
+        set => SetBucket(World.Current, value);
     }
 
     /// <summary>
@@ -66,13 +60,22 @@ public sealed class RemoteValues : Behaviour
     /// </summary>
     public async Task RemoteTask()
     {
-        AorB = RemoteConfig.LoadRemoteData<int>("Level");
-        AnalyticsSdk.Instance?.SetUserAttribute("Level", aorb);
+        var session = World.State<SessionState>();
+        SetBucket(World, new RemoteConfig(session).Load<int>("Level"));
+        session.Analytics?.SetUserAttribute("Level", session.RemoteBucket);
         Log.Info("TASK REMOTE VALUES COMPLETED");
         await World.Routines.Delay(0).ConfigureAwait(true);
     }
 
     public void LoadRemoteData()
     {
+    }
+
+    private static void SetBucket(World world, int bucket)
+    {
+        if (world.Get<GameManager>() is null)
+        {
+            world.State<SessionState>().RemoteBucket = bucket;
+        }
     }
 }

@@ -43,7 +43,7 @@ public sealed class ReviewPanel : Behaviour
 
         stars = Math.Clamp(stars, 0, 5);
         World.Settings.SetInt(AnswerKey, stars);
-        Initialize.instance?.Journal?.Write("review", "review_answer", new Dictionary<string, object?>
+        World.Get<Initialize>()?.Journal?.Write("review", "review_answer", new Dictionary<string, object?>
         {
             ["answer"] = stars == 0 ? "not_now" : stars.ToString(CultureInfo.InvariantCulture) + "_stars",
             ["stars"] = stars,

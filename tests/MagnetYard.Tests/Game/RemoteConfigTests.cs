@@ -1,3 +1,4 @@
+using MagnetYard.Game.Core;
 using MagnetYard.Game.Services;
 
 namespace MagnetYard.Tests.Game;
@@ -47,7 +48,7 @@ public sealed class RemoteConfigTests
         var settings = new RemoteConfigSettings();
         settings.remoteValArray[1] = new RemoteConfigValuesClass { MaxExperimentVar = "Level", varType = firstType, defaultValue = firstDefault };
         settings.remoteValArray[4] = new RemoteConfigValuesClass { MaxExperimentVar = "Level", varType = RemoteConfigValuesClass.myEnum.Int_, defaultValue = "1" };
-        new RemoteConfig().ApplySettings(settings);
+        new RemoteConfig(SessionState.Current).ApplySettings(settings);
 
         Assert.Equal(1, RemoteConfig.LoadRemoteData<int>("Level"));
     }

@@ -23,7 +23,7 @@ public sealed class DiscountBadgeTests
     [InlineData(1)]
     public void InTheLevelsFirstShop_NoBadgeShows(int magnetStage)
     {
-        using var yard = Shop(magnetStage, money: 30f, lenght: 100);
+        using var yard = Shop(magnetStage, money: 30f, length: 100);
         ShopYard.Ledger.DiscountUIStatements();
         Assert.Empty(Shown());
     }
@@ -36,7 +36,7 @@ public sealed class DiscountBadgeTests
     [InlineData(101f, false)]
     public void ALengthBadge_ShowsBetweenAQuarterOfThePriceAndThePrice(float money, bool shows)
     {
-        using var yard = Shop(magnetStage: 2, money, lenght: 100);
+        using var yard = Shop(magnetStage: 2, money, length: 100);
 
         ShopYard.Ledger.DiscountUIStatements();
 
@@ -47,7 +47,7 @@ public sealed class DiscountBadgeTests
     [Fact]
     public void WithFourCandidates_OnlyTheLengthAndFuelBadgesShow()
     {
-        using var yard = Shop(magnetStage: 2, money: 30f, lenght: 100, fuel: 100, size: 100, power: 100);
+        using var yard = Shop(magnetStage: 2, money: 30f, length: 100, fuel: 100, size: 100, power: 100);
         yard.Run.Store.SetInt(StoredKeys.UpgradeCountPower, -5);
 
         ShopYard.Ledger.DiscountUIStatements();
@@ -58,7 +58,7 @@ public sealed class DiscountBadgeTests
     [Fact]
     public void WithTwoCandidates_TheRememberedFirstHidesWhileAnotherUpgradeIsAffordable()
     {
-        using var yard = Shop(magnetStage: 2, money: 30f, lenght: 100, fuel: 100, size: 20);
+        using var yard = Shop(magnetStage: 2, money: 30f, length: 100, fuel: 100, size: 20);
 
         ShopYard.Ledger.DiscountUIStatements();
 
@@ -103,7 +103,7 @@ public sealed class DiscountBadgeTests
     [Fact]
     public void ALengthBadgeReward_BuysTheUpgradeForAQuarter()
     {
-        using var yard = Shop(magnetStage: 2, money: 30f, lenght: 100);
+        using var yard = Shop(magnetStage: 2, money: 30f, length: 100);
         RewardManager.Instance!.GiveRewardForUpgradeButtons("Lenght");
         yard.Run.World.Step(60);
 
@@ -117,19 +117,19 @@ public sealed class DiscountBadgeTests
     [InlineData(101f, false)]
     public void TheGreyCover_LiftsOnceTheMoneyReachesThePrice(float money, bool covered)
     {
-        using var yard = Shop(magnetStage: 2, money, lenght: 100);
+        using var yard = Shop(magnetStage: 2, money, length: 100);
         ShopYard.Ledger.CheckIfPricesEnoughToGreen();
         Assert.Equal(covered, Ui.lenghtUpgradeGrey.ActiveSelf);
     }
 
     private static MagnetYard.Game.UI.UIManager Ui => ShopYard.Ledger.uiManager;
 
-    private static ShopYard Shop(int magnetStage, float money, int lenght = OutOfReach, int fuel = OutOfReach, int size = OutOfReach, int power = OutOfReach)
+    private static ShopYard Shop(int magnetStage, float money, int length = OutOfReach, int fuel = OutOfReach, int size = OutOfReach, int power = OutOfReach)
     {
         var yard = new ShopYard(level: 2);
         var ledger = ShopYard.Ledger;
         yard.Run.Store.SetInt(StoredKeys.MagnetStage, magnetStage);
-        (ledger.ArmLenghtUpgradeMoney, ledger.FuelUpgradeMoney, ledger.SizeUpgradeMoney, ledger.PowerUpgradeMoney) = (lenght, fuel, size, power);
+        (ledger.ArmLenghtUpgradeMoney, ledger.FuelUpgradeMoney, ledger.SizeUpgradeMoney, ledger.PowerUpgradeMoney) = (length, fuel, size, power);
         ledger.Money = money;
         ledger.ClearNumericItems();
         return yard;

@@ -75,7 +75,7 @@ public sealed class UpgradePurchaseTests
     }
 
     [Fact]
-    public void ArmLenghtUp_AtCount4_IsRefusedAndAtCount3BuysTheLastArm()
+    public void ArmLengthUp_AtCount4_IsRefusedAndAtCount3BuysTheLastArm()
     {
         using var yard = new ShopYard(seed: s => s.SetInt(StoredKeys.UpgradeCountLenght, 3));
         var ledger = ShopYard.Ledger;

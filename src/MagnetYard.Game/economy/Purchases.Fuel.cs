@@ -1,26 +1,26 @@
 using System.Globalization;
 using MagnetYard.Engine.Diagnostics;
-using MagnetYard.Game.Magnet;
+using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Economy;
 
-/// <summary>The fuel purchase: a drop flies into the gauge and the tank grows when it lands.</summary>
-internal sealed class FuelPurchase(UpgradeManager ledger, PurchaseSteps steps)
+// The fuel purchase: a drop flies into the gauge and the tank grows when it lands.
+internal sealed partial class Purchases
 {
     /// <summary>Buys one fuel upgrade: a bigger tank, filled to the new level.</summary>
-    public void LenghtUp(bool isRewarded)
+    public void FuelUp(bool isRewarded)
     {
-        ledger.justOnceDrop = true;
-        if (steps.PowerHandShown)
+        DropAwaitingSplash = true;
+        if (PowerHandShown)
         {
-            steps.ClosePowerHint(playEmpty: true);
+            ClosePowerHint(playEmpty: true);
         }
 
         var price = ledger.FuelUpgradeMoney;
         var count = ledger.UpgradeCountFuel;
-        if (steps.Refused(isRewarded, price, count > 32))
+        if (Refused(isRewarded, price, count > 32))
         {
-            steps.RefusalFeedback();
+            RefusalFeedback();
             return;
         }
 
@@ -29,34 +29,35 @@ internal sealed class FuelPurchase(UpgradeManager ledger, PurchaseSteps steps)
         if (!TryReadBenefit(count, out _, out var problem))
         {
             Log.Error(problem + "; the fuel upgrade is not applied");
-            steps.RefusalFeedback();
+            RefusalFeedback();
             return;
         }
 
-        steps.AcceptFeedback(ledger.uiManager.fuelUpgradeGrey, price);
-        steps.Pay(price, isRewarded);
+        AcceptFeedback(ledger.uiManager.fuelUpgradeGrey, price);
+        Pay(price, isRewarded);
         if (count == 6 && (ledger.LevelIndex == 1 || (ledger.LevelIndex == 2 && ledger.Bucket == 1)))
         {
             ledger.uiManager.ShowNewSkinPanel("Donut");
         }
 
-        steps.SuccessHaptic();
+        SuccessHaptic();
         ledger.UpgradeCountFuel = count + 1;
-        if (ledger.isFuelOnAnim)
+        var channels = GameChannels.Of(World);
+        if (DropFlying)
         {
             // A drop is already flying and its landing has been spoken for: grow the tank now.
-            UpgradeManager.fuelLenghtUp.Raise(count + 1);
-            ThrowDropToFuel.throwDropWithoutFuel.Raise();
+            channels.FuelLenghtUp.Raise(count + 1);
+            channels.ThrowDropWithoutFuel.Raise();
         }
         else
         {
-            ThrowDropToFuel.throwDrop.Raise();
+            channels.ThrowDrop.Raise();
         }
 
-        UpgradeManager.fuelPredictFloat.Raise(count + 1);
+        channels.FuelPredictFloat.Raise(count + 1);
         ledger.UpdateMoneyIncreasement("Fuel", count + 1);
-        steps.RefreshShop();
-        steps.ReportUpgrade("Magnet_Fuel");
+        RefreshShop();
+        ReportUpgrade("Magnet_Fuel");
     }
 
     /// <summary>
@@ -64,7 +65,7 @@ internal sealed class FuelPurchase(UpgradeManager ledger, PurchaseSteps steps)
     /// benefit table, a decimal number with a point; false, with the reason, when the table
     /// has no such entry or the entry is not a number.
     /// </summary>
-    public bool TryReadBenefit(int count, out float benefit, out string problem)
+    private bool TryReadBenefit(int count, out float benefit, out string problem)
     {
         benefit = 0f;
         var table = ledger.remoteValues?.FuelBenefits;

@@ -2,31 +2,11 @@ using MagnetYard.Engine.Scenes;
 
 namespace MagnetYard.Game.Economy;
 
-/// <summary>
-/// The badges chosen in the current evaluation and the slots that remember badges from earlier
-/// evaluations in this shop visit; which of the chosen badges show depends on both.
-/// </summary>
-internal sealed class BadgeSlots
+// Which of the chosen badges show, given the slots remembered from earlier evaluations.
+internal sealed partial class DiscountBadges
 {
-    /// <summary>Chosen in the current evaluation, in the order length, fuel, size, power.</summary>
-    public List<GameObject> Chosen { get; } = [];
-
-    public GameObject? First { get; private set; }
-
-    public GameObject? Second { get; private set; }
-
-    public GameObject? Third { get; private set; }
-
-    public GameObject? Fourth { get; private set; }
-
-    public void ClearChosen() => Chosen.Clear();
-
-    public void Choose(GameObject badge) => Chosen.Add(badge);
-
-    public void Forget() => First = Second = Third = Fourth = null;
-
     /// <summary>Shows the chosen badges; false when the final pass is skipped (four candidates).</summary>
-    public bool ShowChosen(bool allUnaffordable)
+    private bool ShowChosen(bool allUnaffordable)
     {
         var list = Chosen;
         switch (list.Count)
