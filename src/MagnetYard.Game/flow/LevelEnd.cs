@@ -64,12 +64,15 @@ internal sealed class LevelEnd(GameManager manager)
     public void CarryBanner()
     {
         var session = manager.World.State<SessionState>();
-        if (session.FinishedLevel is not { } finished)
+        var finished = session.FinishedLevel;
+        session.FinishedLevel = null;
+
+        // A bonus round runs on its clock from the start: its own card opens it instead.
+        if (finished is null || manager.bonusLevelData is not null)
         {
             return;
         }
 
-        session.FinishedLevel = null;
         var ui = manager.uIManager;
         ui.Screens.Offer(new ModalScreen(ui.stageComplete, manager.Phase, dismiss: ui.stageComplete));
         ui.stageComplete.GetComponentInChildren<LevelCompleteMoment>(includeInactive: true)?.ShowCarried(finished);

@@ -113,9 +113,8 @@ public sealed class LevelPhaseTests
         var round = BonusLevelManager.Instance!;
         var ui = manager.uIManager;
 
-        // The banner of level 2 comes first; once it is tapped away, the card shows and takes nothing.
-        Assert.Same(ui.stageComplete, ui.Screens.Top?.Root);
-        Tap(run, ui.stageComplete.GetComponent<RectTransform>()!);
+        // The round runs on its clock, so its card opens it, not the banner of level 2; the card takes nothing.
+        Assert.False(ui.stageComplete.ActiveSelf);
         Assert.True(round.titleCard!.ActiveSelf);
         Assert.Contains("45 s on the clock", round.titleCardText!.Value, StringComparison.Ordinal);
         Assert.Null(ui.Screens.Top);
