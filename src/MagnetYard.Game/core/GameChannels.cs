@@ -32,7 +32,7 @@ public sealed class GameChannels
 
     public EventChannel<int> MagnetArmUp { get; } = new();
 
-    public EventChannel<int> FuelLenghtUp { get; } = new();
+    public EventChannel<int> FuelLengthUp { get; } = new();
 
     public EventChannel<int> FuelPredictFloat { get; } = new();
 

@@ -30,7 +30,7 @@ public static class StoredKeys
     // Upgrade prices.
     public const string PowerUpgradeValue = "powerUpgradeValue";
     public const string SizeUpgradeValue = "sizeUpgradeValue";
-    public const string ArmLenghtUpgradeValue = "armLenghtUpgradeValue";
+    public const string ArmLengthUpgradeValue = "armLenghtUpgradeValue";
     public const string FuelUpgradeValue = "fuelUpgradeValue";
     public const string MaxFuelUpgradeValue = "maxFuelUpgradeValue";
     public const string MultiplierUpgradeValue = "multiplierUpgradeValue";
@@ -80,7 +80,7 @@ public static class StoredKeys
     /// </summary>
     public static readonly IReadOnlyList<string> LevelResetKeys =
     [
-        FuelRaiseCounter, ArmRebuildCounter, ArmLenght, ArmLenghtUpgradeValue, CollectedLevel4Item,
+        FuelRaiseCounter, ArmRebuildCounter, ArmLenght, ArmLengthUpgradeValue, CollectedLevel4Item,
         FuelCapacity, FuelUpgradeValue, MagnetForce, MagnetLocalPosY, MagnetStage, PowerUpgradeValue,
         SizeUpgradeValue, UpgradeCountFuel, UpgradeCountLenght, UpgradeCountPower, UpgradeCountSize,
     ];

@@ -46,7 +46,7 @@ internal sealed partial class Purchases
         if (DropFlying)
         {
             // A drop is already flying and its landing has been spoken for: grow the tank now.
-            channels.FuelLenghtUp.Raise(count + 1);
+            channels.FuelLengthUp.Raise(count + 1);
             channels.ThrowDropWithoutFuel.Raise();
         }
         else

@@ -13,7 +13,7 @@ internal sealed class StoredLedger(UpgradeManager owner)
 
     public TablePrice Size { get; } = new(owner, StoredKeys.SizeUpgradeValue, "SizeMoneys", t => t.SizeMoneys);
 
-    public TablePrice Length { get; } = new(owner, StoredKeys.ArmLenghtUpgradeValue, "LenghtMoneys", t => t.LenghtMoneys);
+    public TablePrice Length { get; } = new(owner, StoredKeys.ArmLengthUpgradeValue, "LenghtMoneys", t => t.LenghtMoneys);
 
     public TablePrice Fuel { get; } = new(owner, StoredKeys.FuelUpgradeValue, "FuelMoneys", t => t.FuelMoneys);
 

@@ -27,7 +27,7 @@ public sealed partial class UpgradeManager : Behaviour
     // Raised by the purchases with the upgrade's new count; the magnet, the arm and the fuel tank answer.
     public static EventChannel<int> magnetPowerUp => GameChannels.Current.MagnetPowerUp;
 
-    public static EventChannel<int> fuelLenghtUp => GameChannels.Current.FuelLenghtUp;
+    public static EventChannel<int> fuelLenghtUp => GameChannels.Current.FuelLengthUp;
 
     public static EventChannel<int> fuelPredictFloat => GameChannels.Current.FuelPredictFloat;
 

@@ -28,9 +28,9 @@ public sealed partial class GameManager
         levelData = (bonusLevelData ?? levelDatas[levelIndex - 1]).ForBuild();
         var template = levelData.LevelItems ?? throw new InvalidOperationException($"level {levelIndex} of bucket {list} has no level items");
 
-        _levelBuilder.PlaceEnvironment(levelData);
+        LevelBuilder.PlaceEnvironment(World, levelData, LevelEnviromentParentTransform);
         LevelItemsInstance = Instantiate(template, LevelItemParentTransform);
-        _levelBuilder.PlaceOverlays(levelData);
+        LevelBuilder.PlaceOverlays(World, levelData);
         LevelBuilder.Snapshot(levelData, LevelItemsInstance);
 
         Level_1_ItemCount = levelData.Level_1_ItemCount;

@@ -37,7 +37,6 @@ public sealed partial class GameManager
         bonusRounds?.MarkAfter(Store, levelIndex);
         levelIndex = LevelRules.NextLevelIndex(Bucket, levelIndex);
         Store.SetInt(StoredKeys.LevelIndex, levelIndex);
-        levelEndItem = null;
     }
 
     protected override void Update()

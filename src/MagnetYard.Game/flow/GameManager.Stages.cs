@@ -36,16 +36,10 @@ public sealed partial class GameManager
             return Task.CompletedTask;
         }
 
-        var stage = _shopStage.Run(isBack, _phases.Entries);
+        var stage = _shopStage.Run(isBack, _phases.Entries, prevMoney);
         stage.Forget(World, nameof(ShopStageCaller));
         return stage;
     }
-
-    /// <summary>A magnet stage begins: its earnings count from the money held now.</summary>
-    internal void OpenMagnetStage() => prevMoney = upgradeManager.Money;
-
-    /// <summary>Closes the books of the magnet stage just left: what it earned.</summary>
-    internal void TakeStageMoney() => stageCurrentMoney = upgradeManager.Money - prevMoney;
 
     /// <summary>
     /// A magnet stage counts its ground objects from zero, except in bucket 1, and its ground

@@ -76,11 +76,17 @@ public sealed partial class GameManager : Behaviour
 
     public double fillAmountProgress;
     public DestroyNails destroyNails = null!;
-    public float prevMoney;
-    public float stageCurrentMoney;
+
+    /// <summary>The money held as the running magnet stage began.</summary>
+    public float prevMoney => _magnetStage.StartMoney;
+
+    /// <summary>What the magnet stage just left earned.</summary>
+    public float stageCurrentMoney => _shopStage.Takings;
     public int levelEndMoney;
     public LevelData? levelData;
-    public MetalObject? levelEndItem;
+
+    /// <summary>A level-end item handed over to the manager; the magnet takes it when it can.</summary>
+    public MetalObject? levelEndItem => _levelEnd.Item;
     public int Level_1_ItemCount;
     public int Level_2_ItemCount;
     public int Level_3_ItemCount;
@@ -101,14 +107,12 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The rewarded advert unit the shop stage preloads.</summary>
     public string rewardedAdUnitId = string.Empty;
 
-    // The level manager's concerns, each a class of its own. They read this manager's state and
-    // report back through its members; none of them writes one of the fields above.
+    // The level manager's concerns, each a class of its own with state of its own. They read this
+    // manager's state and report back through its members; none of them writes a field above.
     private readonly MagnetStage _magnetStage;
     private readonly ShopStage _shopStage;
-    private readonly LevelBuilder _levelBuilder;
     private readonly LevelEnd _levelEnd;
     private readonly GuidedPrompts _prompts;
-    private readonly LevelResets _resets;
     private readonly LevelPhases _phases = new();
 
     /// <summary>The level-items instance of the level being played.</summary>
@@ -118,10 +122,8 @@ public sealed partial class GameManager : Behaviour
     {
         _magnetStage = new MagnetStage(this);
         _shopStage = new ShopStage(this);
-        _levelBuilder = new LevelBuilder(this);
         _levelEnd = new LevelEnd(this);
         _prompts = new GuidedPrompts(this);
-        _resets = new LevelResets(this);
     }
 
     private SettingsStore Store => World.Settings;
@@ -158,7 +160,7 @@ public sealed partial class GameManager : Behaviour
     }
 
     /// <summary>The level reset: deletes the per-level upgrades and what derives from them.</summary>
-    public void ResetPlayerData() => _resets.ResetLevel();
+    public void ResetPlayerData() => LevelResets.ResetLevel(Store);
 
     /// <summary>Switches the objects of one kind (reference 0 to 3) to their coloured look; other references do nothing.</summary>
     public void ChangeItemsMaterials(int reference) => LevelKinds.ChangeToColored(levelItems, reference);
@@ -171,7 +173,7 @@ public sealed partial class GameManager : Behaviour
 
     public void TestReset() => World.Scenes.LoadScene(SceneIndices.StartUp);
 
-    public void GetLevelEndItem(MetalObject metalObject) => levelEndItem = metalObject;
+    public void GetLevelEndItem(MetalObject metalObject) => _levelEnd.HandOver(metalObject);
 
     protected override void Awake()
     {
@@ -179,25 +181,34 @@ public sealed partial class GameManager : Behaviour
         levelIndex = Level.LevelIndex;
         if (Level.IsGuided)
         {
-            _resets.ResetGuidedLevel();
+            LevelResets.ResetGuidedLevel(Store, upgradeManager);
         }
 
         maxAdProvider = World.FindObjectOfType<MaxAdProvider>();
-        _resets.CreditLevelEndReward();
+        LevelResets.CreditLevelEndReward(Store, upgradeManager);
 
         GetLevel();
         totalObjectnumber = LevelKinds.TotalMass(levelData!);
     }
 
-    protected override void OnEnable() => Subscribe(getLevelEndItem, GetLevelEndItem);
+    protected override void OnEnable() => Subscribe(GameChannels.Of(World).GetLevelEndItem, GetLevelEndItem);
 
     protected override void Start()
     {
         // A stage already opened before the first frame (a test, a tool) is the level's first.
-        if (Phase != LevelPhase.Opening)
+        if (Phase == LevelPhase.Opening)
         {
+            OpenFirstStage();
         }
-        else if (levelIndex < 2 || bonusLevelData is not null)
+
+        _levelEnd.CarryBanner();
+        World.Get<Initialize>()?.LevelStart(levelIndex);
+        StartRoutine(DestroyNailsActive(), nameof(DestroyNailsActive));
+    }
+
+    private void OpenFirstStage()
+    {
+        if (levelIndex < 2 || bonusLevelData is not null)
         {
             MagnetStageCaller(gameStart);
         }
@@ -209,10 +220,6 @@ public sealed partial class GameManager : Behaviour
             upgradeManager.CheckIfPricesEnoughToGreen();
             uIManager.joystickCanvas.SetActive(false);
         }
-
-        _levelEnd.CarryBanner();
-        Initialize.instance?.LevelStart(levelIndex);
-        StartRoutine(DestroyNailsActive(), nameof(DestroyNailsActive));
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

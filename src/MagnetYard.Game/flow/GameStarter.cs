@@ -38,8 +38,9 @@ public sealed class GameStarter : Behaviour
     {
         yield return Wait.Seconds(2f);
         AB = 0;
-        var bucketId = RemoteConfig.LoadRemoteData<string>("BucketID") ?? string.Empty;
-        AnalyticsSdk.Instance?.SetUserAttribute("BucketID", bucketId);
+        var session = World.State<SessionState>();
+        var bucketId = new RemoteConfig(session).Load<string>("BucketID") ?? string.Empty;
+        session.Analytics?.SetUserAttribute("BucketID", bucketId);
         Log.Info("FirstRemoteValue_____" + Text(AB));
         World.Settings.SetInt(StoredKeys.LevelAB, AB);
         yield return Wait.Seconds(1f);
@@ -84,7 +85,7 @@ public sealed class GameStarter : Behaviour
             }
         }
 
-        LoadByBucket(RemoteValues.AorB);
+        LoadByBucket(World.State<SessionState>().RemoteBucket);
     }
 
     public void FirstTime()

@@ -10,31 +10,31 @@ namespace MagnetYard.Game.Flow;
 /// and the sky, the snapshot of the reset groups and the power markers. It keeps no state of
 /// its own; what it builds, the level manager holds.
 /// </summary>
-internal sealed class LevelBuilder(GameManager manager)
+internal static class LevelBuilder
 {
     /// <summary>The environment, before the level's items, so the items land on it.</summary>
-    public void PlaceEnvironment(LevelData levelData)
+    public static void PlaceEnvironment(World world, LevelData levelData, Transform parent)
     {
         if (levelData.enviromentPrefab is { } environment)
         {
-            manager.World.Instantiate(environment, manager.LevelEnviromentParentTransform);
+            world.Instantiate(environment, parent);
         }
     }
 
     /// <summary>The level's own screen overlay, its props and its sky, after its items.</summary>
-    public void PlaceOverlays(LevelData levelData)
+    public static void PlaceOverlays(World world, LevelData levelData)
     {
         if (levelData.LevelCanvas is { } canvas)
         {
-            manager.World.Instantiate(canvas);
+            world.Instantiate(canvas);
         }
 
         if (levelData.propsPrefab is { } props)
         {
-            manager.World.Instantiate(props);
+            world.Instantiate(props);
         }
 
-        levelData.SkyMaterial?.ApplyTo(manager.World.Rendering);
+        levelData.SkyMaterial?.ApplyTo(world.Rendering);
     }
 
     /// <summary>

@@ -113,7 +113,7 @@ public sealed class LevelCreator : Behaviour
 
     private void SavePainted()
     {
-        var manager = GameManager.Instance;
+        var manager = World.Get<GameManager>();
         if (manager?.levelData?.sourceFile is not { } file || manager.LevelItemsInstance is not { } items)
         {
             Log.Warning("level painter: this level has no file to save into");

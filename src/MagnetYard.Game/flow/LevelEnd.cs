@@ -1,7 +1,7 @@
 using MagnetYard.Engine.Routines;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Diagnostics;
+using MagnetYard.Game.Magnet;
 using MagnetYard.Game.Services;
 using MagnetYard.Game.UI;
 
@@ -10,11 +10,18 @@ namespace MagnetYard.Game.Flow;
 /// <summary>
 /// The end of a level: started once, it freezes the yard for one real second under the
 /// stage-complete screen, waits for the level-end offer, then runs the level reset and goes
-/// back through the start-up scene, which builds the next level. It also sends a level-end
-/// item that was handed over to the magnet.
+/// back through the start-up scene, which builds the next level. It keeps a level-end item
+/// handed over to it until the magnet can take it.
 /// </summary>
 internal sealed class LevelEnd(GameManager manager)
 {
+    /// <summary>The level-end item handed over, until the level ends.</summary>
+    public MetalObject? Item { get; private set; }
+
+    private LevelCompleteMoment? Banner => manager.uIManager.stageComplete.GetComponent<LevelCompleteMoment>();
+
+    public void HandOver(MetalObject item) => Item = item;
+
     /// <summary>
     /// Several grinder reports can cross the threshold in one physics step, and Space can come
     /// on top; a second level end would skip a level, so each level ends once: the Ending
@@ -41,20 +48,22 @@ internal sealed class LevelEnd(GameManager manager)
         var ui = manager.uIManager;
         var finished = manager.levelIndex;
         FlowProbe.OnLevelCompleted(manager);
-        Initialize.instance?.LevelComplete(finished);
-        IKJoysticController.outFuelCounter = 0;
+        manager.World.Get<Initialize>()?.LevelComplete(finished);
+        manager.World.State<SessionState>().OutFuelCounter = 0;
         manager.CompleteLevel();
+        Item = null;
         ui.joystickCanvas.SetActive(false);
         manager.World.Time.TimeScale = 0f;
 
         // The banner is the one screen of the ending: nothing of the finished level takes a tap,
         // since whatever it bought would be lost to the level reset.
+        var banner = Banner;
         ui.Screens.Push(new ModalScreen(ui.stageComplete, LevelPhase.Ending));
-        ui.stageComplete.GetComponentInChildren<LevelCompleteMoment>(includeInactive: true)?.Show(finished);
+        banner?.Show(finished);
         yield return Wait.RealSeconds(1f);
 
         // An offer may take the banner's place; the next level shows the banner again until a tap.
-        manager.World.State<SessionState>().FinishedLevel = ui.stageComplete.GetComponentInChildren<LevelCompleteMoment>(includeInactive: true)?.Finished;
+        manager.World.State<SessionState>().FinishedLevel = banner?.Finished;
         ui.Screens.Close(ui.stageComplete);
         yield return Economy.LevelEndOffer.Hold(manager.World);
         Leave();
@@ -75,7 +84,7 @@ internal sealed class LevelEnd(GameManager manager)
 
         var ui = manager.uIManager;
         ui.Screens.Offer(new ModalScreen(ui.stageComplete, manager.Phase, dismiss: ui.stageComplete));
-        ui.stageComplete.GetComponentInChildren<LevelCompleteMoment>(includeInactive: true)?.ShowCarried(finished);
+        Banner?.ShowCarried(finished);
     }
 
     /// <summary>Out of the finished level: time runs again, the per-level upgrades go, the start-up scene loads.</summary>
@@ -93,7 +102,7 @@ internal sealed class LevelEnd(GameManager manager)
     /// </summary>
     public void PickUpItem()
     {
-        if (manager.levelEndItem is not { } item)
+        if (Item is not { } item)
         {
             return;
         }

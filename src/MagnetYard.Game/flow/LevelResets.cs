@@ -1,4 +1,6 @@
+using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
 
 namespace MagnetYard.Game.Flow;
 
@@ -7,25 +9,25 @@ namespace MagnetYard.Game.Flow;
 /// end runs, the guided first level's fresh start, and a level-end reward that waits in the
 /// store for the next level. All of it is stored data and money; none is the level manager's.
 /// </summary>
-internal sealed class LevelResets(GameManager manager)
+internal static class LevelResets
 {
     /// <summary>Deletes the per-level upgrades and what derives from them.</summary>
-    public void ResetLevel()
+    public static void ResetLevel(SettingsStore store)
     {
         foreach (var key in StoredKeys.LevelResetKeys)
         {
-            manager.World.Settings.DeleteKey(key);
+            store.DeleteKey(key);
         }
     }
 
     /// <summary>The guided first level is always played from scratch, hints included.</summary>
-    public void ResetGuidedLevel()
+    public static void ResetGuidedLevel(SettingsStore store, UpgradeManager ledger)
     {
-        ResetLevel();
-        manager.upgradeManager.Money = 0f;
+        ResetLevel(store);
+        ledger.Money = 0f;
         foreach (var key in StoredKeys.GuidedResetKeys)
         {
-            manager.World.Settings.DeleteKey(key);
+            store.DeleteKey(key);
         }
     }
 
@@ -33,12 +35,11 @@ internal sealed class LevelResets(GameManager manager)
     /// The level-end reward is paid as the level closes and stored as well, so the next level's
     /// manager pays it once more when it is created; the key goes with that payment.
     /// </summary>
-    public void CreditLevelEndReward()
+    public static void CreditLevelEndReward(SettingsStore store, UpgradeManager ledger)
     {
-        var store = manager.World.Settings;
         if (store.HasKey(StoredKeys.LevelEndRewardedMoney))
         {
-            manager.upgradeManager.Money += store.GetInt(StoredKeys.LevelEndRewardedMoney);
+            ledger.Money += store.GetInt(StoredKeys.LevelEndRewardedMoney);
             store.DeleteKey(StoredKeys.LevelEndRewardedMoney);
         }
     }

@@ -6,11 +6,14 @@ namespace MagnetYard.Game.Flow;
 /// <summary>
 /// The magnet stage of a level: the joystick steers, the magnet attracts, the grinder turns.
 /// It switches the screens over at once and the phase goes live 150 ms later, which lets the
-/// grinder and the magnet go;
-/// the stage's money and progress bookkeeping stays with the level manager.
+/// grinder and the magnet go. It keeps the money held as the stage began, so the shop after it
+/// can tell what the stage earned.
 /// </summary>
 internal sealed class MagnetStage(GameManager manager)
 {
+    /// <summary>The money held as the running magnet stage began.</summary>
+    public float StartMoney { get; private set; }
+
     public async Task Run(bool gameStart, int entry)
     {
         var ui = manager.uIManager;
@@ -31,7 +34,7 @@ internal sealed class MagnetStage(GameManager manager)
             store.SetInt(StoredKeys.PowerHand, 1);
         }
 
-        manager.OpenMagnetStage();
+        StartMoney = manager.upgradeManager.Money;
         ui.backPanelMoney.GameObject.Transform.Parent?.GameObject.SetActive(false);
         ui.miniTransitionPanel.SetActive(false);
         if (store.GetInt(StoredKeys.OnlyOnceAtGameStart) == 0)
@@ -46,7 +49,7 @@ internal sealed class MagnetStage(GameManager manager)
 
         // The probe reads the progress of the stage before; it is cleared only after.
         FlowProbe.OnStageStarted(manager, "magnet", manager.upgradeManager.Money);
-        GameManager.magnetStageCaller.Raise();
+        GameChannels.Of(manager.World).MagnetStageCaller.Raise();
         ui.shopStageUIObjectsHolder.SetActive(false);
         ui.ShutSettings();
         ui.earnedMoneyAnimation.SetActive(false);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using MagnetYard.Engine.Animation;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Diagnostics;
 using MagnetYard.Game.Economy;
@@ -12,20 +11,24 @@ namespace MagnetYard.Game.Flow;
 /// <summary>
 /// The shop stage of a level: the arm goes home, the level objects go back where the designer
 /// put them, and the upgrade buttons open. The screens change at once, the objects are put
-/// back after 410 ms and the shop's earnings show 300 ms after that.
+/// back after 410 ms and the shop's earnings show 300 ms after that. It keeps what the magnet
+/// stage just left earned.
 /// </summary>
 internal sealed class ShopStage(GameManager manager)
 {
     private const float EarnedPanelSeconds = 25f;
 
-    private readonly ShopHints _hints = new(manager);
+    /// <summary>What the magnet stage just left earned.</summary>
+    public float Takings { get; private set; }
 
-    public async Task Run(bool isBack, int entry)
+    public async Task Run(bool isBack, int entry, float stageStartMoney)
     {
         var ui = manager.uIManager;
-        var store = manager.World.Settings;
+        var world = manager.World;
+        var store = world.Settings;
+        var session = world.State<SessionState>();
         var bucket = manager.Level!.Bucket;
-        MediationSdk.Instance?.LoadRewardedAd(manager.rewardedAdUnitId);
+        session.Mediation?.LoadRewardedAd(manager.rewardedAdUnitId);
         if ((bucket == 1 && manager.levelIndex > 1) || bucket == 0)
         {
             store.SetInt(StoredKeys.UpgradeCountBasic, store.GetInt(StoredKeys.UpgradeCountBasic) + 1);
@@ -40,10 +43,10 @@ internal sealed class ShopStage(GameManager manager)
         ui.normalUpgrades.SetActive(true);
         ui.backButton.SetActive(false);
 
-        manager.TakeStageMoney();
-        ui.miniTranstionPanelMoney.Value = MoneyFormat.StageMoney(manager.stageCurrentMoney);
-        ui.backPanelMoney.Value = MoneyFormat.StageMoney(manager.stageCurrentMoney);
-        _hints.HideLevelUnlockMarkers(bucket);
+        Takings = manager.upgradeManager.Money - stageStartMoney;
+        ui.miniTranstionPanelMoney.Value = MoneyFormat.StageMoney(Takings);
+        ui.backPanelMoney.Value = MoneyFormat.StageMoney(Takings);
+        HideLevelUnlockMarkers(bucket);
 
         manager.upgradeManager.ClearNumericItems();
         manager.upgradeManager.DiscountUIStatements();
@@ -51,15 +54,15 @@ internal sealed class ShopStage(GameManager manager)
         {
             // One money message at a time: the stage's takings first, then the earned panel in its place.
             ui.Screens.Offer(new ModalScreen(ui.miniTransitionPanel, LevelPhase.Shop, takesInput: false));
-            IKJoysticController.outFuelCounter++;
-            Initialize.instance?.LevelStartWithAttempts();
+            session.OutFuelCounter++;
+            world.Get<Initialize>()?.LevelStartWithAttempts();
         }
         else
         {
-            if (manager.World.FindObjectOfType<MaxAdProvider>() is { } ads)
+            if (AdvertPolicy.RequestsInterstitial(ShopMoment.Entered, isBack, manager.stageCompleted) && world.FindObjectOfType<MaxAdProvider>() is { } ads)
             {
                 ads.ShowInterstitial();
-                GameEventManager.instance?.InterBBEvents("Interstitial_EndOfLevel", IKJoysticController.outFuelCounter, manager.levelIndex);
+                world.Get<GameEventManager>()?.InterBBEvents("Interstitial_EndOfLevel", session.OutFuelCounter, manager.levelIndex);
             }
 
             ui.Screens.Offer(new ModalScreen(ui.transitionPanel, LevelPhase.Shop, dismiss: ui.transitionPanel.Transform.Find("No thanks")?.GameObject));
@@ -73,7 +76,7 @@ internal sealed class ShopStage(GameManager manager)
 
         manager.electroMagnet.ResetList(false);
         manager.destroyNails.ResetNumbers();
-        await manager.World.Routines.Delay(410).ConfigureAwait(true);
+        await world.Routines.Delay(410).ConfigureAwait(true);
 
         foreach (var group in manager.levelData?.objectTransformResets ?? [])
         {
@@ -85,12 +88,12 @@ internal sealed class ShopStage(GameManager manager)
 
         ui.predictFuelSlider.Enabled = true;
         manager.grinderControl.ResetGrinderAndCollider();
-        GameManager.shopStageCaller.Raise();
+        GameChannels.Of(world).ShopStageCaller.Raise();
         manager.upgradeManager.CheckIfPricesEnoughToGreen();
         ui.shopStageUIObjectsHolder.SetActive(true);
-        _hints.ShowPowerHint(bucket);
+        ShowPowerHint(bucket);
 
-        await manager.World.Routines.Delay(300).ConfigureAwait(true);
+        await world.Routines.Delay(300).ConfigureAwait(true);
 
         // PLAY is live from the moment the buttons show, 300 ms before this point. A player who
         // is already back in the magnet stage keeps the stick and is not shown the shop's
@@ -100,17 +103,61 @@ internal sealed class ShopStage(GameManager manager)
         {
             ui.joystickCanvas.SetActive(false);
             ui.Screens.Close(ui.miniTransitionPanel);
-            if (manager.stageCurrentMoney > 0f)
+            if (Takings > 0f)
             {
-                ui.earnedMoneyText.Value = "You have earned " + manager.stageCurrentMoney.ToString(CultureInfo.InvariantCulture) + "$";
+                ui.earnedMoneyText.Value = "You have earned " + Takings.ToString(CultureInfo.InvariantCulture) + "$";
                 ui.Screens.Offer(new ModalScreen(ui.earnedMoneyAnimation, LevelPhase.Shop, takesInput: false));
                 manager.StartRoutine(manager.CloseSelf(ui.earnedMoneyAnimation, EarnedPanelSeconds), nameof(GameManager.CloseSelf));
             }
         }
 
-        manager.maxAdProvider?.ShowInterstitial();
-        Initialize.instance?.CustomDesign("BackButton");
+        if (AdvertPolicy.RequestsInterstitial(ShopMoment.Opened, isBack, manager.stageCompleted))
+        {
+            manager.maxAdProvider?.ShowInterstitial();
+        }
+
+        world.Get<Initialize>()?.CustomDesign("BackButton");
         manager.CollectedLevel_4_Item = 0;
-        GameEventManager.instance?.InterBBEvents("Interstitial_BackButton", IKJoysticController.outFuelCounter, manager.levelIndex);
+        world.Get<GameEventManager>()?.InterBBEvents("Interstitial_BackButton", session.OutFuelCounter, manager.levelIndex);
+    }
+
+    /// <summary>Hides the unlock markers of the level being played; bucket 1's list has no entry for its guided first level, so it starts at level 2.</summary>
+    private void HideLevelUnlockMarkers(int bucket)
+    {
+        var markers = manager.uIManager.levelUnlocks;
+        var entry = bucket == 1 ? manager.levelIndex - 2 : manager.levelIndex - 1;
+        if (entry < 0 || entry >= markers.Count)
+        {
+            return;
+        }
+
+        foreach (var marker in markers[entry].levelUnlockUIs)
+        {
+            marker.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Until "PowerHand" retires the hint (a magnet stage begun from the shop, or a power
+    /// purchase), bucket 0 points at the power button whenever the player can afford it.
+    /// </summary>
+    private void ShowPowerHint(int bucket)
+    {
+        var ui = manager.uIManager;
+        var ledger = manager.upgradeManager;
+        var animator = ui.sizeUpgradeGrey.Transform.Parent?.GameObject.GetComponent<Animator>();
+        if (manager.World.Settings.GetInt(StoredKeys.PowerHand) == 0 && ledger.Money >= ledger.PowerUpgradeMoney)
+        {
+            if (bucket == 0)
+            {
+                animator?.Play("PowerButtonPressMeeee");
+                ui.powerHandTutorial.SetActive(true);
+            }
+
+            return;
+        }
+
+        animator?.Play("Empty");
+        ui.powerHandTutorial.SetActive(false);
     }
 }

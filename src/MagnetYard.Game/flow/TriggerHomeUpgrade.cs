@@ -26,7 +26,7 @@ public sealed class TriggerHomeUpgrade : Behaviour
     protected override void OnTriggerStay(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (justOnce || !other.CompareTag(Tags.Magnet) || GameManager.Instance is not { } manager)
+        if (justOnce || !other.CompareTag(Tags.Magnet) || World.Get<GameManager>() is not { } manager)
         {
             return;
         }

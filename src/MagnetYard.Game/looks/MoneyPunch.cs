@@ -24,7 +24,7 @@ public sealed class MoneyPunch : Behaviour
         Subscribe(channels.MagnetPowerUp, Bought);
         Subscribe(channels.MagnetSizeUp, Bought);
         Subscribe(channels.MagnetArmUp, Bought);
-        Subscribe(channels.FuelLenghtUp, Bought);
+        Subscribe(channels.FuelLengthUp, Bought);
     }
 
     protected override void LateUpdate()

@@ -18,7 +18,7 @@ public sealed class LevelTakings : Behaviour
     /// <summary>Takes the money now; the banner calls it before it reads, so the last grind counts.</summary>
     public void Count()
     {
-        if (UpgradeManager.Instance is not { } ledger)
+        if (World.Get<UpgradeManager>() is not { } ledger)
         {
             return;
         }

@@ -48,7 +48,7 @@ internal sealed class NewSkinOffer(UIManager ui, SkinList list, ShopPanels panel
         }
 
         list.Open(skinRef);
-        SkinManager.ChangeSkinByIndex.Raise(entry.Index);
+        GameChannels.Of(ui.World).ChangeSkinByIndex.Raise(entry.Index);
         list.ShowSelected(skinRef);
     }
 

@@ -36,7 +36,7 @@ public sealed class ProgressCanvasControl : Behaviour
 
     public void Level4AnimCall() => StartAnim(level_4_Images);
 
-    protected override void OnEnable() => Subscribe(progressCanvasAnimationCaller, CallAnimFromIndex);
+    protected override void OnEnable() => Subscribe(GameChannels.Of(World).ProgressCanvasAnimationCaller, CallAnimFromIndex);
 
     private void CallAnimFromIndex(int index)
     {

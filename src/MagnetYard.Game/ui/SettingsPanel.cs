@@ -31,7 +31,7 @@ internal sealed class SettingsPanel(UIManager ui)
             return;
         }
 
-        var privacy = Initialize.instance?.isPrivacyButtonEnable ?? false;
+        var privacy = ui.World.Get<Initialize>()?.isPrivacyButtonEnable ?? false;
         Log.Info(privacy.ToString());
         ui.privacyButton.SetActive(privacy);
         Opened = true;

@@ -26,7 +26,7 @@ internal sealed class SkinList(UIManager ui)
         // 0 is "none chosen": the arm keeps the look it was built with.
         if (SkinCatalog.TryGetByCode(store.GetInt(StoredKeys.LastSkin), out var worn))
         {
-            SkinManager.ChangeSkinByIndex.Raise(worn.Index);
+            GameChannels.Of(ui.World).ChangeSkinByIndex.Raise(worn.Index);
             ShowSelected(worn.Ref);
         }
     }
@@ -65,7 +65,7 @@ internal sealed class SkinList(UIManager ui)
         var store = ui.World.Settings;
         store.SetInt(StoredKeys.LastSkin, entry.Code);
         store.SetInt(entry.UnlockedKey, 1);
-        SkinManager.ChangeSkinByIndex.Raise(entry.Index);
+        GameChannels.Of(ui.World).ChangeSkinByIndex.Raise(entry.Index);
 
         // The list shows at once which skin is worn.
         ShowSelected(skinRef);

@@ -98,7 +98,7 @@ public sealed class SkinManager : Behaviour
         GetVariables();
     }
 
-    protected override void OnEnable() => Subscribe(ChangeSkinByIndex, GetSkin);
+    protected override void OnEnable() => Subscribe(GameChannels.Of(World).ChangeSkinByIndex, GetSkin);
 
     private void StoreInstallDate(SkinSession session)
     {

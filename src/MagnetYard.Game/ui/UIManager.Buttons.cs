@@ -1,7 +1,6 @@
 using System.Globalization;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Services;
@@ -12,7 +11,7 @@ namespace MagnetYard.Game.UI;
 public sealed partial class UIManager
 {
     /// <summary>The shop's play control announces a magnet stage; the stage itself is started by the level manager.</summary>
-    public void PlayButton() => GameManager.magnetStageCaller.Raise();
+    public void PlayButton() => GameChannels.Of(World).MagnetStageCaller.Raise();
 
     /// <summary>Loads the start-up scene, which routes to the next level.</summary>
     public void NextLevel() => World.Scenes.LoadScene(SceneIndices.StartUp);
@@ -36,13 +35,14 @@ public sealed partial class UIManager
         if (level.IsGuided)
         {
             // The guided level's home button opens the shop without a shop stage.
-            if (World.Get<GameManager>() is { } manager && !manager.EnterGuidedShop())
+            var manager = World.Get<GameManager>();
+            if (manager?.EnterGuidedShop() == false)
             {
                 return;
             }
 
-            IKJoysticController.joystickDisable.Raise();
-            GameManager.Instance?.upgradeHand = false;
+            GameChannels.Of(World).JoystickDisable.Raise();
+            manager?.upgradeHand = false;
             if (upgradeManager.UpgradeCountSize > 0)
             {
                 sizeTutorial.SetActive(false);
@@ -55,13 +55,13 @@ public sealed partial class UIManager
             SetAll(exceptNormalUpgrades, false);
             shopStageUIObjectsHolder.SetActive(true);
             backButton.SetActive(false);
-            IKJoysticController.outFuelCounter++;
-            Initialize.instance?.LevelStartWithAttempts();
+            World.State<SessionState>().OutFuelCounter++;
+            World.Get<Initialize>()?.LevelStartWithAttempts();
             return;
         }
 
         SetAll(exceptNormalUpgrades, true);
-        GameManager.Instance?.ShopStageCaller(true);
+        World.Get<GameManager>()?.ShopStageCaller(true);
     }
 
     /// <summary>Opens or closes the lasting-upgrades panel.</summary>

@@ -15,9 +15,13 @@ public sealed class RewardGrantTests
     {
         using var yard = new ShopYard(level: 2);
         var manager = GameManager.Instance!;
+        ShopYard.Ledger.Money = 1500f;
+        _ = manager.MagnetStageCaller(false);
+        yard.Run.World.StepSeconds(0.5f);
         ShopYard.Ledger.Money = 3000f;
-        manager.stageCurrentMoney = 1500f;
-        manager.uIManager.transitionPanel.SetActive(true);
+        _ = manager.ShopStageCaller(false);
+        Assert.Equal(1500f, manager.stageCurrentMoney);
+        Assert.True(yard.Run.StepUntil(() => manager.uIManager.transitionPanel.ActiveSelf, maxSeconds: 5f));
 
         RewardManager.Instance!.GiveTransitionRewardMultiplyGold();
         yard.Run.World.StepSeconds(0.5f);
