@@ -28,6 +28,7 @@ public sealed class LevelCompleteMoment : Behaviour
     private double _shownAt;
     private int _level;
     private FinishedLevel? _carried;
+    private FinishedLevel? _written;
 
     /// <summary>The level this banner names and what it paid, as it reads now.</summary>
     public FinishedLevel Finished => _carried ?? new FinishedLevel(_level, paid?.Paid ?? 0f);
@@ -83,7 +84,14 @@ public sealed class LevelCompleteMoment : Behaviour
             paid?.Count();
         }
 
+        // The texts change only when the figure does, not every frame the banner stands.
         var finished = Finished;
+        if (finished == _written)
+        {
+            return;
+        }
+
+        _written = finished;
         title.Value = TitleFor(finished.Level);
         takings.Value = TakingsFor(finished.Paid);
     }

@@ -1,5 +1,7 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
@@ -62,6 +64,16 @@ internal sealed class GameRun : IDisposable
         }
 
         return condition();
+    }
+
+    /// <summary>A tap on <paramref name="target"/> through the player's input: down for a frame, then up.</summary>
+    public void Tap(RectTransform target)
+    {
+        var presser = new ButtonPresser(World.Input);
+        Assert.True(presser.Press(target));
+        World.Step();
+        presser.Tick();
+        World.Step();
     }
 
     public void Dispose()

@@ -1,7 +1,6 @@
 using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
-using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
@@ -47,7 +46,7 @@ public sealed class LevelPhaseTests
         _ = manager.ShopStageCaller(false);
         Assert.Equal(LevelPhase.Shop, manager.Phase);
 
-        Tap(run, Play(ui));
+        run.Tap(Play(ui));
         Assert.Equal(LevelPhase.Shop, manager.Phase);
         Assert.True(ui.transitionPanel.ActiveSelf);
 
@@ -55,7 +54,7 @@ public sealed class LevelPhaseTests
         ui.NoThanks();
         Assert.True(run.StepUntil(() => ui.Screens.Top is null, maxSeconds: 2f));
         Assert.True(ui.earnedMoneyAnimation.ActiveSelf || manager.stageCurrentMoney <= 0f);
-        Tap(run, Play(ui));
+        run.Tap(Play(ui));
         Assert.Equal(LevelPhase.Magnet, manager.Phase);
         Assert.False(ui.transitionPanel.ActiveSelf);
         Assert.False(ui.earnedMoneyAnimation.ActiveSelf);
@@ -72,7 +71,7 @@ public sealed class LevelPhaseTests
         Assert.True(run.StepUntil(() => ui.shopStageUIObjectsHolder.ActiveInHierarchy, maxSeconds: 1f));
         Assert.Null(ui.Screens.Top);
         Assert.False(ui.transitionPanel.ActiveSelf);
-        Tap(run, Play(ui));
+        run.Tap(Play(ui));
         Assert.Equal(LevelPhase.Magnet, manager.Phase);
     }
 
@@ -98,7 +97,7 @@ public sealed class LevelPhaseTests
         ui = GameManager.Instance!.uIManager;
         Assert.Same(ui.stageComplete, ui.Screens.Top?.Root);
         Assert.Equal(LevelCompleteMoment.TitleFor(1), ui.stageComplete.GetComponent<LevelCompleteMoment>()!.title.Value);
-        Tap(run, ui.stageComplete.GetComponent<RectTransform>()!);
+        run.Tap(ui.stageComplete.GetComponent<RectTransform>()!);
         Assert.Null(ui.Screens.Top);
         Assert.True(run.World.Ui.TakesInput(Play(ui)));
     }
@@ -175,12 +174,7 @@ public sealed class LevelPhaseTests
 
     private static GameRun LevelOneLive()
     {
-        var run = new GameRun(store =>
-        {
-            store.SetInt(StoredKeys.LevelAB, 0);
-            store.SetInt(StoredKeys.LevelIndex, 1);
-            store.SetInt(StoredKeys.IKTuttorial, 0);
-        }, startScene: SceneIndices.Game);
+        var run = GameRun.OnLevel(1, seed: store => store.SetInt(StoredKeys.IKTuttorial, 0));
         Assert.True(run.StepUntil(() => GameManager.Instance is { Phases.IsLive: true }, maxSeconds: 3f));
         return run;
     }
@@ -192,12 +186,4 @@ public sealed class LevelPhaseTests
         run.World.Input.SetKeyState(Key.Space, false);
     }
 
-    private static void Tap(GameRun run, RectTransform target)
-    {
-        var presser = new ButtonPresser(run.World.Input);
-        Assert.True(presser.Press(target));
-        run.World.Step();
-        presser.Tick();
-        run.World.Step();
-    }
 }

@@ -1,7 +1,6 @@
 using MagnetYard.Engine.Input;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
-using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
@@ -23,7 +22,7 @@ public sealed class StageOverlapTests
         manager.ShopStageCaller(true);
         Assert.True(run.StepUntil(() => ui.shopStageUIObjectsHolder.ActiveInHierarchy, maxSeconds: 1f));
         run.World.Step(3);
-        Tap(run, ui.shopStageUIObjectsHolder.Transform.Find("Play")!.GameObject.GetComponent<RectTransform>()!);
+        run.Tap(ui.shopStageUIObjectsHolder.Transform.Find("Play")!.GameObject.GetComponent<RectTransform>()!);
         Assert.False(manager.onShopStage);
         run.World.Step(45);
 
@@ -38,14 +37,6 @@ public sealed class StageOverlapTests
     }
 
     // Down on the button one frame, up the next: the interface's own hit test decides.
-    private static void Tap(GameRun run, RectTransform button)
-    {
-        var presser = new ButtonPresser(run.World.Input);
-        Assert.True(presser.Press(button));
-        run.World.Step();
-        presser.Tick();
-        run.World.Step();
-    }
 
     private static GameRun StartLevelOne()
     {

@@ -1,5 +1,4 @@
 using MagnetYard.Engine.UI;
-using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
@@ -24,11 +23,7 @@ public sealed class NewSkinPanelTests
         UpgradeManager.Instance!.FuelLenghtUp(false);
         Assert.True(ui.newSkinPanel.ActiveSelf);
 
-        var presser = new ButtonPresser(run.World.Input);
-        Assert.True(presser.Press(ui.newSkinPanel.Transform.Find("Close")!.GameObject.GetComponent<RectTransform>()!));
-        run.World.Step();
-        presser.Tick();
-        run.World.Step();
+        run.Tap(ui.newSkinPanel.Transform.Find("Close")!.GameObject.GetComponent<RectTransform>()!);
 
         Assert.False(ui.newSkinPanel.ActiveSelf);
     }
