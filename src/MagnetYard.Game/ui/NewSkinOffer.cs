@@ -5,11 +5,13 @@ namespace MagnetYard.Game.UI;
 
 /// <summary>
 /// The new-skin panel: it offers one skin; either button unlocks it, only the accept button
-/// dresses the arm. The skin on offer is the one whose preview is showing, so the panel keeps
-/// no state beside its objects.
+/// dresses the arm. It keeps the skin on offer, whose preview is the one showing.
 /// </summary>
 internal sealed class NewSkinOffer(UIManager ui, SkinList list, ShopPanels panels)
 {
+    // The skin whose preview is showing; none before the first offer.
+    private string? _offered;
+
     /// <summary>Opens the panel showing the skin <paramref name="refKey"/>.</summary>
     public void Show(string refKey)
     {
@@ -26,6 +28,7 @@ internal sealed class NewSkinOffer(UIManager ui, SkinList list, ShopPanels panel
             return;
         }
 
+        _offered = skinRef;
         foreach (var other in SkinCatalog.Unlockable)
         {
             SkinCatalog.PartsOf(ui, other).Preview?.SetActive(other == skinRef);
@@ -42,7 +45,7 @@ internal sealed class NewSkinOffer(UIManager ui, SkinList list, ShopPanels panel
         }
 
         ui.newSkinPanel.SetActive(false);
-        if (Offered() is not { } skinRef || !SkinCatalog.TryGet(skinRef, out var entry))
+        if (_offered is not { } skinRef || !SkinCatalog.TryGet(skinRef, out var entry))
         {
             return;
         }
@@ -56,7 +59,7 @@ internal sealed class NewSkinOffer(UIManager ui, SkinList list, ShopPanels panel
     public void Close()
     {
         ui.newSkinPanel.SetActive(false);
-        if (Offered() is not { } skinRef || !SkinCatalog.TryGet(skinRef, out var entry))
+        if (_offered is not { } skinRef || !SkinCatalog.TryGet(skinRef, out var entry))
         {
             return;
         }
@@ -87,18 +90,5 @@ internal sealed class NewSkinOffer(UIManager ui, SkinList list, ShopPanels panel
             store.SetInt(StoredKeys.AmericaSkinDayRewardUnlock, 2);
             Show(SkinCatalog.America);
         }
-    }
-
-    private string? Offered()
-    {
-        foreach (var skinRef in SkinCatalog.Unlockable)
-        {
-            if (SkinCatalog.PartsOf(ui, skinRef).Preview is { ActiveSelf: true })
-            {
-                return skinRef;
-            }
-        }
-
-        return null;
     }
 }
