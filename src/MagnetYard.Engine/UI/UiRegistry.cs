@@ -25,6 +25,10 @@ public sealed class UiRegistry
     private readonly List<WorldText> _worldTexts = [];
     private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<IInputReceiver> _receivers = [];
+
+    // What a receiver outside the input scope hears: nothing held, so a key held as a screen
+    // opened over it reads as let go instead of steering on under the screen.
+    private readonly InputState _nothing = new();
     private bool _canvasOrderDirty;
     private long _canvasSerial;
     private Component? _pressed;
@@ -144,10 +148,8 @@ public sealed class UiRegistry
         _lastPointer = position;
         for (var i = 0; i < _receivers.Count; i++)
         {
-            if (_receivers[i] is not Component receiver || TakesInput(receiver))
-            {
-                _receivers[i].ReceiveInput(input);
-            }
+            var inScope = _receivers[i] is not Component receiver || TakesInput(receiver);
+            _receivers[i].ReceiveInput(inScope ? input : _nothing);
         }
     }
 

@@ -4,9 +4,9 @@ using MagnetYard.Engine.Scenes;
 namespace MagnetYard.Game.UI;
 
 /// <summary>
-/// Esc opens and closes the settings panel, and the game holds still while the panel is open:
-/// time stops once the panel has finished growing, so its own opening plays, and runs again
-/// the moment the panel is asked to close, so its closing plays too.
+/// Esc opens and closes the settings panel while no other screen is up, and the game holds
+/// still while the panel is open: time stops once the panel has finished growing, so its own
+/// opening plays, and runs again the moment the panel is asked to close, so its closing plays too.
 /// </summary>
 public sealed class SettingsPause : Behaviour
 {
@@ -19,7 +19,9 @@ public sealed class SettingsPause : Behaviour
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape))
+        // Esc is a tap on SET: it opens the panel over the play, or closes it, but never reaches
+        // under another screen.
+        if (World.Input.GetKeyDown(Key.Escape) && (ui.Screens.Top is not { } top || top.Root == ui.settings.GameObject))
         {
             ui.OpenSettings();
         }

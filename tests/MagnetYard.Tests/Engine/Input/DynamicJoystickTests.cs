@@ -185,6 +185,26 @@ public class DynamicJoystickTests
         Assert.False(stick.IsMoving);
     }
 
+    [Fact]
+    public void AScreenOverTheStick_LetsItGo_AndKeysHeldMeanwhileDoNotSteer()
+    {
+        var (world, stick) = Make();
+        world.Input.SetKeyState(Key.RightArrow, true);
+        world.Step();
+        Assert.True(stick.IsMoving);
+
+        world.Ui.InputScope = new GameObject(world, "Screen");
+        world.Step();
+        Assert.False(stick.IsMoving);
+        world.PointerDown(Landing);
+        Assert.False(stick.IsHeld);
+
+        world.PointerUp(Landing);
+        world.Ui.InputScope = null;
+        world.Step();
+        Assert.True(stick.IsMoving);
+    }
+
     private static (World World, DynamicJoystick Stick) Make(Action<DynamicJoystick>? configure = null)
     {
         var world = TestWorld.Create();
