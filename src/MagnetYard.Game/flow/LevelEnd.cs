@@ -53,6 +53,7 @@ internal sealed class LevelEnd(GameManager manager)
         manager.CompleteLevel();
         Item = null;
         ui.joystickCanvas.SetActive(false);
+        ui.backButton.SetActive(false);
         manager.World.Time.TimeScale = 0f;
 
         // The banner is the one screen of the ending: nothing of the finished level takes a tap,
