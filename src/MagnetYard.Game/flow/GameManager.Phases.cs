@@ -54,9 +54,6 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>The guided level's home prompt opens the shop without putting the yard back.</summary>
-    internal bool EnterGuidedShop() => Enter(LevelPhase.Shop);
-
     /// <summary>The playing phase entered as entry <paramref name="entry"/> goes live: the magnet and the grinder run.</summary>
     internal void GoLive(int entry)
     {

@@ -4,9 +4,9 @@ using MagnetYard.Game.Core;
 
 namespace MagnetYard.Game.Flow;
 
-// The two stages of a level. Each is entered only when the phase table allows it, and runs its
-// steps to the end; a step that waits checks whether its phase has been left meanwhile. The stages drive the screens, the
-// magnet and the grinder; the stage's money and progress are written only here.
+// The two stages of a level. Each is entered only when the phase table allows it and runs its
+// steps to the end; a step that waits checks whether its phase has been left meanwhile. The
+// stages drive the screens, the magnet and the grinder.
 public sealed partial class GameManager
 {
     /// <summary>Starts a magnet stage: the joystick steers, the magnet attracts, the grinder turns.</summary>

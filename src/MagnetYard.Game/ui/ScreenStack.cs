@@ -27,12 +27,6 @@ public sealed class ScreenStack
     /// <summary>The screen that takes input now, or null when the play does.</summary>
     public ModalScreen? Top => _shown.Count > 0 ? _shown[^1] : null;
 
-    /// <summary>Screens waiting for their turn, first in line first.</summary>
-    public IReadOnlyList<ModalScreen> Waiting => _waiting;
-
-    /// <summary>The notices showing now.</summary>
-    public IEnumerable<ModalScreen> Notices => _notices.Where(n => !n.HeldBack && n.IsOpen);
-
     public static ScreenStack Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

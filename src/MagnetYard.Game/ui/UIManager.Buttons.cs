@@ -34,9 +34,9 @@ public sealed partial class UIManager
 
         if (level.IsGuided)
         {
-            // The guided level's home button opens the shop without a shop stage.
+            // The guided level's home button opens the shop without a shop stage: the yard is not put back.
             var manager = World.Get<GameManager>();
-            if (manager?.EnterGuidedShop() == false)
+            if (manager?.Enter(LevelPhase.Shop) == false)
             {
                 return;
             }
