@@ -171,6 +171,21 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Moves this transform to <paramref name="index"/> among its parent's children, clamped to
+    /// their range; the interface draws siblings in this order. A root keeps its place.
+    /// </summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is not { } parent)
+        {
+            return;
+        }
+
+        parent._children.Remove(this);
+        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+    }
+
     /// <summary>Re-parents this transform. With <paramref name="worldPositionStays"/> the world pose is kept, otherwise the local pose.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {

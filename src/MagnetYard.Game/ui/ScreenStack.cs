@@ -1,4 +1,5 @@
 using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Flow;
@@ -22,7 +23,12 @@ public sealed class ScreenStack
     private readonly List<ModalScreen> _waiting = [];
     private readonly List<ModalScreen> _notices = [];
 
+    // Dims what lies under the screen that takes input, so the controls beneath do not look live.
+    private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.45f);
+
     private UiRegistry? _ui;
+    private Image? _backdrop;
+    private GameObject? _backdropUnder;
 
     /// <summary>The screen that takes input now, or null when the play does.</summary>
     public ModalScreen? Top => _shown.Count > 0 ? _shown[^1] : null;
@@ -101,6 +107,9 @@ public sealed class ScreenStack
         Settle();
     }
 
+    /// <summary>The dimmed cover drawn just beneath the screen that takes input, while one is up.</summary>
+    internal Image? Backdrop => _backdrop is { IsDestroyed: false } backdrop && backdrop.GameObject.ActiveSelf ? backdrop : null;
+
     public bool IsUp(GameObject root) => _shown.Exists(s => s.Root == root);
 
     public bool IsWaiting(GameObject root) => _waiting.Exists(s => s.Root == root);
@@ -137,12 +146,51 @@ public sealed class ScreenStack
         }
 
         var top = Top?.Root;
+        PlaceBackdrop(top);
         if (_ui is not null && _ui.InputScope != top)
         {
             Log.Info(top is null ? "screens: none up" : $"screens: '{top.Name}' takes input, {_waiting.Count} waiting");
         }
 
         _ui?.InputScope = top;
+    }
+
+    // The cover goes in the top screen's parent, just before the screen, and stretches over that
+    // parent: over the whole frame for a screen on a canvas of its own.
+    private void PlaceBackdrop(GameObject? top)
+    {
+        if (top == _backdropUnder && _backdrop is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        _backdropUnder = top;
+        var parent = top?.Transform.Parent;
+        if (top is null || parent is null)
+        {
+            if (_backdrop is { IsDestroyed: false } idle)
+            {
+                idle.GameObject.SetActive(false);
+            }
+
+            return;
+        }
+
+        if (_backdrop is null || _backdrop.IsDestroyed)
+        {
+            _backdrop = UiBuilder.CreateImage(parent, "Screen backdrop", BackdropColor);
+            _backdrop.RaycastTarget = false;
+        }
+        else
+        {
+            _backdrop.Transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        // To the end first, so the screen's own place does not shift as the cover moves in front of it.
+        _backdrop.RectTransform.Stretch();
+        _backdrop.Transform.SetSiblingIndex(int.MaxValue);
+        _backdrop.Transform.SetSiblingIndex(top.Transform.GetSiblingIndex());
+        _backdrop.GameObject.SetActive(true);
     }
 
     private IEnumerable<ModalScreen> Find(GameObject root) =>

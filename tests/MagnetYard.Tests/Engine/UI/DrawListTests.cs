@@ -28,4 +28,25 @@ public class DrawListTests
         back.SortOrder = 20;
         Assert.Equal("Sky", world.Ui.GetDrawList()[^1].Name);
     }
+
+    [Theory]
+    [InlineData(0, "Dim,A,B,C")]
+    [InlineData(2, "A,B,Dim,C")]
+    [InlineData(-5, "Dim,A,B,C")]
+    [InlineData(99, "A,B,C,Dim")]
+    public void SetSiblingIndex_MovesAnElementInTheDrawOrder_ClampedToItsSiblings(int index, string order)
+    {
+        var world = TestWorld.Create();
+        var canvas = UiBuilder.CreateCanvas(world, "Canvas", sortOrder: 0);
+        var dim = UiBuilder.CreateImage(canvas.Transform, "Dim", Color.Black);
+        foreach (var name in new[] { "A", "B", "C" })
+        {
+            UiBuilder.CreateImage(canvas.Transform, name, Color.White);
+        }
+
+        dim.Transform.SetSiblingIndex(int.MaxValue);
+        dim.Transform.SetSiblingIndex(index);
+
+        Assert.Equal(order, string.Join(',', world.Ui.GetDrawList().Select(e => e.Name)));
+    }
 }

@@ -42,6 +42,11 @@ public sealed class LevelPhaseTests
         Assert.True(run.StepUntil(() => ui.shopStageUIObjectsHolder.ActiveInHierarchy, maxSeconds: 1f));
         Assert.Same(ui.transitionPanel, ui.Screens.Top?.Root);
 
+        // The shop under the panel is dimmed: the cover lies just beneath the panel.
+        var backdrop = ui.Screens.Backdrop!.Transform;
+        Assert.Same(ui.transitionPanel.Transform.Parent, backdrop.Parent);
+        Assert.Equal(ui.transitionPanel.Transform.GetSiblingIndex() - 1, backdrop.GetSiblingIndex());
+
         // A second fuel-out in the same shop is refused, not a second stage.
         _ = manager.ShopStageCaller(false);
         Assert.Equal(LevelPhase.Shop, manager.Phase);
@@ -53,6 +58,7 @@ public sealed class LevelPhaseTests
         // Answered, the panel goes; the earned strip takes its place and PLAY starts the stage.
         ui.NoThanks();
         Assert.True(run.StepUntil(() => ui.Screens.Top is null, maxSeconds: 2f));
+        Assert.Null(ui.Screens.Backdrop);
         Assert.True(ui.earnedMoneyAnimation.ActiveSelf || manager.stageCurrentMoney <= 0f);
         run.Tap(Play(ui));
         Assert.Equal(LevelPhase.Magnet, manager.Phase);
