@@ -14,6 +14,7 @@ public sealed class TwoWorldsTests
     private const int HourOfFrames = 60 * 60 * 60;
 
     [Fact]
+    [Trait(LongPlay.Trait, LongPlay.Long)]
     public void TwoGamesOnTwoThreads_EachPlaysAsItDoesAlone()
     {
         var alone = new[] { Play(seed: 1), Play(seed: 2) };

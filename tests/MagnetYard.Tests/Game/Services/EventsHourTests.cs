@@ -14,6 +14,7 @@ public sealed partial class EventsHourTests
     private const int HourOfFrames = 216_000;
 
     [Fact]
+    [Trait(LongPlay.Trait, LongPlay.Long)]
     public void AnAutoplayedHour_WritesOnlyParsableLines_WithTheGamesEventNamesAndTexts()
     {
         var folder = Directory.CreateTempSubdirectory("events-hour").FullName;
