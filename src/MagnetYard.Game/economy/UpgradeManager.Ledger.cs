@@ -8,6 +8,19 @@ public sealed partial class UpgradeManager
     /// <summary>The player's money; never stored below 0, and shown on the money display at every change.</summary>
     public float Money { get => _stored.Money; set => _stored.Money = value; }
 
+    /// <summary>
+    /// All the grinder and the crushers have paid since the ledger woke. A stage's takings are
+    /// what was paid while it ran, so a purchase or a reward in the meantime never counts.
+    /// </summary>
+    public double PaidOut { get; private set; }
+
+    /// <summary>The grinder or a crusher pays <paramref name="amount"/>.</summary>
+    public void Earn(float amount)
+    {
+        Money += amount;
+        PaidOut += amount;
+    }
+
     /// <summary>The power count; a new count also recolours the kind it unlocks and shows its marker.</summary>
     public int UpgradeCountPower
     {

@@ -153,7 +153,7 @@ public sealed partial class BonusLevelManager : Behaviour
     /// round on its timer never reaches, so while the stage runs they are counted now.
     /// </summary>
     public float EarnedSoFar => gameManager is not { } manager ? 0f
-        : manager.onShopStage ? manager.stageCurrentMoney : manager.upgradeManager.Money - manager.prevMoney;
+        : manager.onShopStage ? manager.stageCurrentMoney : manager.StageEarningsSoFar;
 
     /// <summary>Earned money as the refusal shows it: always in thousands, two decimals, "K$".</summary>
     public static string EarnedText(float money) =>

@@ -36,7 +36,7 @@ public sealed partial class GameManager
             return Task.CompletedTask;
         }
 
-        var stage = _shopStage.Run(isBack, _phases.Entries, prevMoney);
+        var stage = _shopStage.Run(isBack, _phases.Entries, _magnetStage.Earnings);
         stage.Forget(World, nameof(ShopStageCaller));
         return stage;
     }

@@ -80,8 +80,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The money held as the running magnet stage began.</summary>
     public float prevMoney => _magnetStage.StartMoney;
 
-    /// <summary>What the magnet stage just left earned.</summary>
+    /// <summary>What the magnet stage just left earned: what the grinder paid in it, never a price paid meanwhile.</summary>
     public float stageCurrentMoney => _shopStage.Takings;
+
+    /// <summary>What the running magnet stage has earned so far.</summary>
+    public float StageEarningsSoFar => _magnetStage.Earnings;
     public int levelEndMoney;
     public LevelData? levelData;
 

@@ -6,13 +6,19 @@ namespace MagnetYard.Game.Flow;
 /// <summary>
 /// The magnet stage of a level: the joystick steers, the magnet attracts, the grinder turns.
 /// It switches the screens over at once and the phase goes live 150 ms later, which lets the
-/// grinder and the magnet go. It keeps the money held as the stage began, so the shop after it
-/// can tell what the stage earned.
+/// grinder and the magnet go. It keeps the money held as the stage began and where the ledger's
+/// payouts stood, so the shop after it can tell what the stage earned.
 /// </summary>
 internal sealed class MagnetStage(GameManager manager)
 {
     /// <summary>The money held as the running magnet stage began.</summary>
     public float StartMoney { get; private set; }
+
+    /// <summary>The ledger's payouts as the running magnet stage began.</summary>
+    public double StartPaidOut { get; private set; }
+
+    /// <summary>What the grinder and the crushers have paid since the running magnet stage began.</summary>
+    public float Earnings => (float)(manager.upgradeManager.PaidOut - StartPaidOut);
 
     public async Task Run(bool gameStart, int entry)
     {
@@ -35,6 +41,7 @@ internal sealed class MagnetStage(GameManager manager)
         }
 
         StartMoney = manager.upgradeManager.Money;
+        StartPaidOut = manager.upgradeManager.PaidOut;
         ui.backPanelMoney.GameObject.Transform.Parent?.GameObject.SetActive(false);
         ui.miniTransitionPanel.SetActive(false);
         if (store.GetInt(StoredKeys.OnlyOnceAtGameStart) == 0)

@@ -21,7 +21,7 @@ internal sealed class ShopStage(GameManager manager)
     /// <summary>What the magnet stage just left earned.</summary>
     public float Takings { get; private set; }
 
-    public async Task Run(bool isBack, int entry, float stageStartMoney)
+    public async Task Run(bool isBack, int entry, float takings)
     {
         var ui = manager.uIManager;
         var world = manager.World;
@@ -43,7 +43,7 @@ internal sealed class ShopStage(GameManager manager)
         ui.normalUpgrades.SetActive(true);
         ui.backButton.SetActive(false);
 
-        Takings = manager.upgradeManager.Money - stageStartMoney;
+        Takings = takings;
         ui.miniTranstionPanelMoney.Value = MoneyFormat.StageMoney(Takings);
         ui.backPanelMoney.Value = MoneyFormat.StageMoney(Takings);
         HideLevelUnlockMarkers(bucket);

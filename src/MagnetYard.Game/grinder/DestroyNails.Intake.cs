@@ -72,7 +72,7 @@ public sealed partial class DestroyNails
 
         if (PayoutOf(valueType) is { } amount && World.Get<UpgradeManager>() is { } ledger)
         {
-            ledger.Money += ledger.WithIncome(amount);
+            ledger.Earn(ledger.WithIncome(amount));
         }
 
         counter = 1;

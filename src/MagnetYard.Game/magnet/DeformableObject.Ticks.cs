@@ -56,7 +56,7 @@ public sealed partial class DeformableObject
         pile?.PourPiece();
         if (World.Get<UpgradeManager>() is { } ledger)
         {
-            ledger.Money += 1f;
+            ledger.Earn(1f);
         }
 
         PaidTicks++;

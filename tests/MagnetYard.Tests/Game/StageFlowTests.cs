@@ -12,7 +12,8 @@ public sealed class StageFlowTests
     {
         using var run = StartLevel(level: 1);
         var manager = GameManager.Instance!;
-        manager.upgradeManager.Money = 40f + earned;
+        manager.upgradeManager.Money = 40f;
+        manager.upgradeManager.Earn(earned);
 
         var stage = manager.ShopStageCaller(false);
         Assert.True(run.StepUntil(() => stage.IsCompletedSuccessfully, maxSeconds: 2f));
@@ -31,7 +32,7 @@ public sealed class StageFlowTests
         var ui = manager.uIManager;
         var magnet = manager.MagnetStageCaller(false);
         Assert.True(run.StepUntil(() => magnet.IsCompletedSuccessfully, maxSeconds: 2f));
-        manager.upgradeManager.Money += 314f;
+        manager.upgradeManager.Earn(314f);
 
         var shop = manager.ShopStageCaller(true);
         var most = 0;

@@ -33,7 +33,7 @@ public sealed class BonusRoundTests
         EndLevel(run);
         Assert.True(run.StepUntil(() => BonusLevelManager.Instance is not null && GameManager.Instance!.electroMagnet.magnetIsActive, maxSeconds: 10f));
         var round = BonusLevelManager.Instance!;
-        GameManager.Instance!.upgradeManager.Money += 250f;
+        GameManager.Instance!.upgradeManager.Earn(250f);
         round.RequestDenied();
         Assert.Equal("0.25K$", round.moneyText!.Value);
         Assert.True(run.StepUntil(() => BonusLevelManager.Instance is null, maxSeconds: 6f), "declining left the player in the round");

@@ -18,7 +18,7 @@ public sealed class RewardGrantTests
         ShopYard.Ledger.Money = 1500f;
         _ = manager.MagnetStageCaller(false);
         yard.Run.World.StepSeconds(0.5f);
-        ShopYard.Ledger.Money = 3000f;
+        ShopYard.Ledger.Earn(1500f);
         _ = manager.ShopStageCaller(false);
         Assert.Equal(1500f, manager.stageCurrentMoney);
         Assert.True(yard.Run.StepUntil(() => manager.uIManager.transitionPanel.ActiveSelf, maxSeconds: 5f));
