@@ -1,6 +1,8 @@
+using System.Numerics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Storage;
 using MagnetYard.Engine.UI;
+using MagnetYard.Game.Arm;
 using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
@@ -74,6 +76,16 @@ internal sealed class GameRun : IDisposable
         World.Step();
         presser.Tick();
         World.Step();
+    }
+
+    /// <summary>Lifts the arm over the yard and across to the grinder, the way a player's trip ends.</summary>
+    public void SwingOverTheGrinder()
+    {
+        var arm = World.FindObjectOfType<IKJoysticController>()!;
+        arm.movedObject.Transform.Position = new Vector3(-6f, 7f, arm.movedObject.Transform.Position.Z);
+        World.Step(60);
+        arm.movedObject.Transform.Position = new Vector3(-10.3f, 7f, arm.movedObject.Transform.Position.Z);
+        World.Step(120);
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
@@ -29,7 +28,7 @@ public sealed class StageTakingsTests
         ledger.Earn(12f);
 
         manager.destroyedObjectNumber = 800;
-        OverTheGrinder(run);
+        run.SwingOverTheGrinder();
         Assert.Equal(LevelPhase.Shop, manager.Phase);
         run.Tap(FindButton(ui, upgrade));
         Assert.True(run.StepUntil(() => manager.electroMagnet.magnetIsActive, maxSeconds: 2f));
@@ -55,16 +54,6 @@ public sealed class StageTakingsTests
         });
         Assert.True(run.StepUntil(() => GameManager.Instance is { electroMagnet.magnetIsActive: true }, maxSeconds: 10f));
         return run;
-    }
-
-    // The magnet swings over the grinder, where the home prompts wait for their count of ground pieces.
-    private static void OverTheGrinder(GameRun run)
-    {
-        var arm = run.World.FindObjectOfType<IKJoysticController>()!;
-        arm.movedObject.Transform.Position = new Vector3(-6f, 7f, arm.movedObject.Transform.Position.Z);
-        run.StepUntil(() => false, maxSeconds: 1f);
-        arm.movedObject.Transform.Position = new Vector3(-10.3f, 7f, arm.movedObject.Transform.Position.Z);
-        run.StepUntil(() => false, maxSeconds: 2f);
     }
 
     private static RectTransform FindButton(UIManager ui, string name) =>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using MagnetYard.Game.Arm;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
 
@@ -18,7 +16,7 @@ public sealed class TriggerHomeUpgradeTests
         using var run = GuidedLevel();
         var manager = GameManager.Instance!;
         manager.destroyedObjectNumber = ground;
-        OverTheGrinder(run);
+        run.SwingOverTheGrinder();
 
         var key = length ? StoredKeys.HomeTut : StoredKeys.HomeTut2;
         Assert.Equal(fires ? 1 : 0, run.Store.GetInt(key));
@@ -31,7 +29,7 @@ public sealed class TriggerHomeUpgradeTests
         using var run = GuidedLevel();
         var manager = GameManager.Instance!;
         manager.destroyedObjectNumber = 400;
-        OverTheGrinder(run);
+        run.SwingOverTheGrinder();
         Assert.Equal(1, run.Store.GetInt(StoredKeys.HomeTut));
 
         // A second volume of the same kind (or this one woken again) finds the prompt stored.
@@ -39,7 +37,7 @@ public sealed class TriggerHomeUpgradeTests
         prompt.justOnce = false;
         prompt.GameObject.SetActive(true);
         manager.uIManager.homeTutorial.SetActive(false);
-        OverTheGrinder(run);
+        run.SwingOverTheGrinder();
 
         Assert.False(manager.uIManager.homeTutorial.ActiveSelf);
     }
@@ -53,15 +51,5 @@ public sealed class TriggerHomeUpgradeTests
         });
         Assert.True(run.StepUntil(() => GameManager.Instance is { onShopStage: false } && run.Scene == SceneIndices.GuidedLevel, maxSeconds: 10f));
         return run;
-    }
-
-    // Lift the arm over the zone and across to the grinder, the way a player's trip ends.
-    private static void OverTheGrinder(GameRun run)
-    {
-        var arm = run.World.FindObjectOfType<IKJoysticController>()!;
-        arm.movedObject.Transform.Position = new Vector3(-6f, 7f, arm.movedObject.Transform.Position.Z);
-        run.StepUntil(() => false, maxSeconds: 1f);
-        arm.movedObject.Transform.Position = new Vector3(-10.3f, 7f, arm.movedObject.Transform.Position.Z);
-        run.StepUntil(() => false, maxSeconds: 2f);
     }
 }
