@@ -21,7 +21,7 @@ public sealed class Autoplayer
     private readonly World _world;
     private readonly ButtonPresser _presser;
     private readonly ArmPilot _pilot;
-    private readonly ShopChooser _shop = new();
+    private readonly ShopChooser _shop;
     private readonly ScreenTour _tour = new();
     private readonly OfferTaker _offers;
     private GameManager? _manager;
@@ -40,6 +40,7 @@ public sealed class Autoplayer
         _pilot = new ArmPilot(world.Input, pace);
         _offers = new OfferTaker(world, _presser);
         _tapInterval = pace?.TapInterval ?? TapInterval;
+        _shop = new ShopChooser(newcomer: pace is not null);
     }
 
     /// <summary>Writes this frame's input. Call once per frame, before the world steps it.</summary>

@@ -5,40 +5,85 @@ using MagnetYard.Game.Magnet;
 namespace MagnetYard.Game.Autoplay;
 
 /// <summary>
-/// Picks the shop button to tap next. While some scrap left in the yard is too strong for the
-/// magnet, power comes first and the money is saved for it; otherwise size, length and fuel, each
-/// while the money covers its price. (The grey cover stays on at exactly the price, though the
-/// purchase goes through, so the price is read rather than the cover.) When nothing is to be
-/// bought, the play button.
+/// Picks the shop button to tap next. The expert knows the yard: while some scrap left in it is
+/// too strong for the magnet, power comes first and the money is saved for it; otherwise size,
+/// length and fuel, each while the money covers its price. The newcomer knows only what the shop
+/// shows: a pointing hand first, then the cheapest button not greyed out. When nothing is to be
+/// bought, both press PLAY.
 /// </summary>
-public sealed class ShopChooser
+public sealed class ShopChooser(bool newcomer = false)
 {
     /// <summary>The button to tap now, or null when the shop shows none of them.</summary>
     public GameObject? Next(GameManager manager, IReadOnlyList<MetalObject> scrap)
     {
         ArgumentNullException.ThrowIfNull(manager);
         ArgumentNullException.ThrowIfNull(scrap);
+        var play = manager.uIManager.shopStageUIObjectsHolder.Transform.Find("Play")?.GameObject;
+        return (newcomer ? Suggested(manager) : Best(manager, scrap)) ?? play;
+    }
+
+    private static GameObject? Best(GameManager manager, IReadOnlyList<MetalObject> scrap)
+    {
         var ui = manager.uIManager;
         var ledger = manager.upgradeManager;
         var money = ledger.Money;
-        var play = ui.shopStageUIObjectsHolder.Transform.Find("Play")?.GameObject;
+
+        // The grey cover stays on at exactly the price, though the purchase goes through, so the
+        // expert reads the price rather than the cover.
         if (!ledger.powerMax && NeedsMorePower(manager.electroMagnet.magnetPowerStage, scrap))
         {
-            return Affordable(ui.powerUpgradeGrey, money, ledger.PowerUpgradeMoney) ? ui.powerUpgradeGrey.Transform.Parent?.GameObject : play;
+            return Affordable(ui.powerUpgradeGrey, money, ledger.PowerUpgradeMoney) ? ButtonOf(ui.powerUpgradeGrey) : null;
         }
 
         if (!ledger.sizeMax && Affordable(ui.sizeUpgradeGrey, money, ledger.SizeUpgradeMoney))
         {
-            return ui.sizeUpgradeGrey.Transform.Parent?.GameObject;
+            return ButtonOf(ui.sizeUpgradeGrey);
         }
 
         if (!ledger.lenghtMax && Affordable(ui.lenghtUpgradeGrey, money, ledger.ArmLenghtUpgradeMoney))
         {
-            return ui.lenghtUpgradeGrey.Transform.Parent?.GameObject;
+            return ButtonOf(ui.lenghtUpgradeGrey);
         }
 
-        return !ledger.fuelMax && Affordable(ui.fuelUpgradeGrey, money, ledger.FuelUpgradeMoney) ? ui.fuelUpgradeGrey.Transform.Parent?.GameObject : play;
+        return !ledger.fuelMax && Affordable(ui.fuelUpgradeGrey, money, ledger.FuelUpgradeMoney) ? ButtonOf(ui.fuelUpgradeGrey) : null;
     }
+
+    private static GameObject? Suggested(GameManager manager)
+    {
+        var ui = manager.uIManager;
+        var ledger = manager.upgradeManager;
+        if ((ui.powerHandTutorial.ActiveInHierarchy || ui.powerTutorial.ActiveInHierarchy) && Lit(ui.powerUpgradeGrey) is { } power)
+        {
+            return power;
+        }
+
+        if ((ui.sizeTutorial.ActiveInHierarchy || ui.upgradeHand.ActiveInHierarchy) && Lit(ui.sizeUpgradeGrey) is { } size)
+        {
+            return size;
+        }
+
+        GameObject? cheapest = null;
+        var lowest = int.MaxValue;
+        foreach (var (grey, price) in new[]
+        {
+            (ui.sizeUpgradeGrey, ledger.SizeUpgradeMoney), (ui.powerUpgradeGrey, ledger.PowerUpgradeMoney),
+            (ui.lenghtUpgradeGrey, ledger.ArmLenghtUpgradeMoney), (ui.fuelUpgradeGrey, ledger.FuelUpgradeMoney),
+        })
+        {
+            if (Lit(grey) is { } button && price < lowest)
+            {
+                (cheapest, lowest) = (button, price);
+            }
+        }
+
+        return cheapest;
+    }
+
+    // A button the player can see and press without its grey cover.
+    private static GameObject? Lit(GameObject grey) =>
+        !grey.ActiveSelf && ButtonOf(grey) is { ActiveInHierarchy: true } button ? button : null;
+
+    private static GameObject? ButtonOf(GameObject grey) => grey.Transform.Parent?.GameObject;
 
     private static bool Affordable(GameObject grey, float money, int price) => grey.Transform.Parent is { GameObject.ActiveInHierarchy: true } && money >= price;
 
