@@ -31,11 +31,9 @@ public sealed partial class NumberPopupTests
     public void EveryThirdTickOfAHeavyPiece_PopsTheNextNumber_APlusAndAWholeNumberFrom1To19(ObjectType type, int frames, int shown)
     {
         using var yard = new CrusherYard();
-        var piece = yard.One(type);
         var popups = CrusherYard.Manager.numbers;
         Assert.Equal(NumberPopups, popups.Count);
-        piece.timer = 0f;
-        piece.control = true;
+        var piece = yard.Pouring(type);
 
         // The popup poses from the frame after its tick.
         yard.World.Step(frames + 1);
@@ -60,9 +58,7 @@ public sealed partial class NumberPopupTests
     public void AfterThirtyOnePopups_TheStreamStartsAgainFromTheFirst()
     {
         using var yard = new CrusherYard();
-        var fridge = yard.One(ObjectType.FRIDGE);
-        fridge.timer = 0f;
-        fridge.control = true;
+        var fridge = yard.Pouring(ObjectType.FRIDGE);
 
         yard.World.Step(3 * NumberPopups);
         Assert.Equal(0, fridge.numbersPoolIndex);
@@ -77,10 +73,8 @@ public sealed partial class NumberPopupTests
     public void AWholeStream_KeepsTheClearlyShownNumbersApart()
     {
         using var yard = new CrusherYard();
-        var fridge = yard.One(ObjectType.FRIDGE);
         var popups = CrusherYard.Manager.numbers;
-        fridge.timer = 0f;
-        fridge.control = true;
+        yard.Pouring(ObjectType.FRIDGE);
         var most = 0;
 
         for (var frame = 0; frame < 300; frame++)
