@@ -19,9 +19,9 @@ internal static class NumberPopupsBuilder
     public static readonly Vector3 OverTheMachine = new(YardBuilder.GrinderX - 0.3f, ArmBuilder.ZoneTop + 3.5f, 0.2f);
 
     private const float Seconds = 1f;
-    private const float Rise = 300f;
-    private const float FontSize = 56f;
-    private const float LaneGap = 110f;
+    private const float Rise = 240f;
+    private const float FontSize = 48f;
+    private const float LaneGap = 85f;
 
     // A stream pops a number every third frame, popup after popup round the pool. Each popup
     // keeps its lane: round the whole pool a lane comes back no sooner than five popups later,
