@@ -12,6 +12,7 @@ namespace MagnetYard.Engine.UI;
 public sealed class Button : Component, IPointerHandler
 {
     private bool _interactable = true;
+    private bool _faded;
     private bool _held;
     private bool _over;
     private UiElement? _graphic;
@@ -30,6 +31,20 @@ public sealed class Button : Component, IPointerHandler
                 _held = false;
             }
 
+            RefreshTint();
+        }
+    }
+
+    /// <summary>
+    /// Drawn as a button that is not interactable, yet it still clicks: for a tap that asks for
+    /// something which may not be there to give.
+    /// </summary>
+    public bool Faded
+    {
+        get => _faded;
+        set
+        {
+            _faded = value;
             RefreshTint();
         }
     }
@@ -136,6 +151,11 @@ public sealed class Button : Component, IPointerHandler
             return;
         }
 
-        graphic.Tint = !IsActiveAndEnabled ? Color.White : !_interactable ? DisabledTint : IsPressed ? PressedTint : Color.White;
+        graphic.Tint = !IsActiveAndEnabled ? Color.White
+            : !_interactable ? DisabledTint
+            : _faded ? (IsPressed ? Darker(DisabledTint) : DisabledTint)
+            : IsPressed ? PressedTint : Color.White;
     }
+
+    private Color Darker(Color tint) => new(tint.R * PressedTint.R, tint.G * PressedTint.G, tint.B * PressedTint.B, tint.A);
 }

@@ -51,9 +51,18 @@ public sealed partial class IKJoysticController
     }
 
     /// <summary>A fuel upgrade was bought (or its drop reached the bar): a bigger tank, filled to the new level.</summary>
-    public void UpdateFuelLenght()
+    public void UpdateFuelLenght() => RaiseCapacity(upgradeManager.UpgradeCountFuel);
+
+    /// <summary>
+    /// A purchase made while a drop is still falling grows the tank at once. The ledger has
+    /// already stored the new count it carries, but the tank grows by the entry of the count the
+    /// purchase began from; the falling drop, when it lands, adds the entry of the new count.
+    /// </summary>
+    private void FuelBoughtWhileDropFalls(int newCount) => RaiseCapacity(newCount - 1);
+
+    private void RaiseCapacity(int count)
     {
-        if (_upgrade.Apply(upgradeManager.UpgradeCountFuel, FuelBenefits, Store))
+        if (_upgrade.Apply(count, FuelBenefits, Store))
         {
             upgradeManager.fuelMax = true;
         }

@@ -172,7 +172,7 @@ public sealed partial class IKJoysticController : Behaviour
         Subscribe(channels.FuelRefill, FuelRefill);
         Subscribe(channels.JoystickEnable, JoystickEnable);
         Subscribe(channels.JoystickDisable, JoystickDisable);
-        Subscribe(channels.FuelLengthUp, _ => UpdateFuelLenght());
+        Subscribe(channels.FuelLengthUp, FuelBoughtWhileDropFalls);
         Subscribe(channels.ShopStageCaller, JoystickDisable);
         Subscribe(channels.MagnetStageCaller, JoystickEnable);
         Subscribe(channels.OnGameLaunch, JoystickDisable);

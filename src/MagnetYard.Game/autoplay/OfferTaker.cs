@@ -83,7 +83,7 @@ public sealed class OfferTaker
     /// <summary>One coin per showing of an offer, and only while its advert is ready.</summary>
     private bool Decide(GameObject? offer)
     {
-        if (offer?.GetComponent<Button>() is not { Interactable: true })
+        if (offer?.GetComponent<Button>() is not { Interactable: true, Faded: false })
         {
             return false;
         }

@@ -72,6 +72,7 @@ internal static class GameSceneBuilder
         magnet.arrowRot = arrow;
 
         var bonus = guided ? null : content.Bonus.TakeDue(world.Settings);
+        var numbers = NumberPopupsBuilder.Build(world);
         var items = new GameObject(world, "Level items");
         var environment = new GameObject(world, "Level environment");
         var manager = new GameObject(world, "GameManager").AddComponent<GameManager>(g =>
@@ -84,6 +85,7 @@ internal static class GameSceneBuilder
             g.arrowRot = arrow;
             g.fallTransform = fall;
             g.destroyNails = intake;
+            g.numbers = numbers;
             g.grinderMiddleX = GrinderX;
             intake.Pile.ResetFloor(YardBuilder.PileDrop);
             g.levelEndMoney = 250;

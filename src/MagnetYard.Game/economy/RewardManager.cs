@@ -30,7 +30,7 @@ public sealed partial class RewardManager : Behaviour
     public UIManager uIManager = null!;
     public MaxAdProvider? adProvider;
 
-    /// <summary>The buttons that start a rewarded advert; they are live only while one is ready.</summary>
+    /// <summary>The buttons that start a rewarded advert; they are drawn faded while none is ready.</summary>
     public List<Button> offerButtons = [];
 
     /// <summary>The gold-doubling button's caption, kept at the stage's earnings while the transition panel shows.</summary>
@@ -88,7 +88,8 @@ public sealed partial class RewardManager : Behaviour
         destroyNails ??= World.FindObjectOfType<DestroyNails>(includeInactive: true);
     }
 
-    // An offer whose advert cannot be shown would lead nowhere, so it waits faded until one is ready.
+    // An offer whose advert is not ready waits faded, but a tap on it still asks: the ad provider
+    // loads one and asks to show it, and with nothing to show nothing is granted.
     protected override void Update()
     {
         var ready = adProvider is { } ads && AdvertPolicy.OffersRewarded(ads.IsInitialized, ads.initialize?.adsEnabled ?? false, ads.IsAdReady(KestrinAdType.Rewarded));
@@ -100,9 +101,9 @@ public sealed partial class RewardManager : Behaviour
 
         foreach (var button in offerButtons)
         {
-            if (button.Interactable != ready)
+            if (button.Faded == ready)
             {
-                button.Interactable = ready;
+                button.Faded = !ready;
             }
         }
     }

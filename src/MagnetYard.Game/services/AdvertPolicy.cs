@@ -22,9 +22,10 @@ namespace MagnetYard.Game.Services;
 /// <item>A rewarded show arms the cooldown too. A rewarded advert that pays out sets it to the
 /// remote rewarded-interstitial timer of the session, which nothing assigns, so it holds 0 and
 /// the reward ends any cooldown.</item>
-/// <item>An offer button that starts a rewarded advert is live only while the SDK is started,
-/// adverts are enabled and a rewarded advert is ready; the level-end offer opens when the SDK
-/// is started and one is ready, whatever the switch says.</item>
+/// <item>An offer button that starts a rewarded advert looks live only while the SDK is started,
+/// adverts are enabled and a rewarded advert is ready; otherwise it is faded, and a tap on it
+/// still asks. The level-end offer opens when the SDK is started and one is ready, whatever the
+/// switch says.</item>
 /// </list>
 /// The remote interstitial timer and start level of the session are kept but decide nothing.
 /// </summary>
@@ -76,7 +77,7 @@ public sealed class AdvertPolicy
     /// <summary>Rule 6: a rewarded advert paid out; the cooldown takes the remote timer.</summary>
     public void RewardPaid(float rewardedInterstitialTimer) => Cooldown = rewardedInterstitialTimer;
 
-    /// <summary>Rule 7: whether an offer button for a rewarded advert is live.</summary>
+    /// <summary>Rule 7: whether an offer button for a rewarded advert looks live.</summary>
     public static bool OffersRewarded(bool sdkStarted, bool advertsEnabled, bool rewardedReady) =>
         sdkStarted && advertsEnabled && rewardedReady;
 

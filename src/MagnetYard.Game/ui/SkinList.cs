@@ -54,7 +54,10 @@ internal sealed class SkinList(UIManager ui)
         }
     }
 
-    /// <summary>A tap on an open entry of the list: wear that skin from now on.</summary>
+    /// <summary>
+    /// A tap on an open entry of the list: wear that skin from now on. The selection marks stay
+    /// as they are; the next start shows the stored choice's mark.
+    /// </summary>
     public void Select(string skinRef)
     {
         if (!SkinCatalog.TryGet(skinRef, out var entry))
@@ -66,9 +69,6 @@ internal sealed class SkinList(UIManager ui)
         store.SetInt(StoredKeys.LastSkin, entry.Code);
         store.SetInt(entry.UnlockedKey, 1);
         GameChannels.Of(ui.World).ChangeSkinByIndex.Raise(entry.Index);
-
-        // The list shows at once which skin is worn.
-        ShowSelected(skinRef);
     }
 
     /// <summary>Shows the selection mark of one skin and hides the other four.</summary>

@@ -24,15 +24,18 @@ public sealed class StageFlowTests
         Assert.True(manager.uIManager.shopStageUIObjectsHolder.ActiveSelf);
     }
 
-    [Fact]
-    public void Home_ShowsWhatTheStageEarned_OneMessageAtATime_AndEachCloses()
+    [Theory]
+    [InlineData(314f, "You have earned 314$")]
+    [InlineData(12.5f, "You have earned 12.5$")]
+    [InlineData(1234.5f, "You have earned 1234.5$")]
+    public void Home_ShowsWhatTheStageEarned_OneMessageAtATime_AndEachCloses(float earned, string expected)
     {
         using var run = StartLevel(level: 2);
         var manager = GameManager.Instance!;
         var ui = manager.uIManager;
         var magnet = manager.MagnetStageCaller(false);
         Assert.True(run.StepUntil(() => magnet.IsCompletedSuccessfully, maxSeconds: 2f));
-        manager.upgradeManager.Earn(314f);
+        manager.upgradeManager.Earn(earned);
 
         var shop = manager.ShopStageCaller(true);
         var most = 0;
@@ -44,7 +47,7 @@ public sealed class StageFlowTests
         }, maxSeconds: 3f);
 
         Assert.Equal(1, most);
-        Assert.Equal("You have earned 314$", ui.earnedMoneyText.Value);
+        Assert.Equal(expected, ui.earnedMoneyText.Value);
         Assert.False(ui.miniTransitionPanel.ActiveSelf);
         Assert.True(run.StepUntil(() => !ui.earnedMoneyAnimation.ActiveSelf, maxSeconds: 30f));
     }

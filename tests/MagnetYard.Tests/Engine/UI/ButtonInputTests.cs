@@ -83,6 +83,26 @@ public class ButtonInputTests
     }
 
     [Fact]
+    public void AFadedButton_LooksLikeOneThatIsNotInteractable_YetClicks_AndDarkensWhileHeld()
+    {
+        var world = TestWorld.Create();
+        var (button, clicks) = MakeButton(UiBuilder.CreateCanvas(world).Transform);
+        button.Faded = true;
+        Assert.Equal(button.DisabledTint, button.TargetGraphic!.Tint);
+
+        world.PointerDown(OnButton);
+        Assert.True(button.TargetGraphic.Tint.R < button.DisabledTint.R);
+        Assert.Equal(button.DisabledTint.A, button.TargetGraphic.Tint.A);
+        world.PointerUp(OnButton);
+        world.Step();
+
+        Assert.Equal(1, clicks.Count);
+        Assert.Equal(button.DisabledTint, button.TargetGraphic.Tint);
+        button.Faded = false;
+        Assert.Equal(Color.White, button.TargetGraphic.Tint);
+    }
+
+    [Fact]
     public void ButtonUnderAHiddenParentOrWithADisabledImage_IsNotHit()
     {
         var world = TestWorld.Create();

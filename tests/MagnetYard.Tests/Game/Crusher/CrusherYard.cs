@@ -48,6 +48,15 @@ internal sealed class CrusherYard : IDisposable
     public DeformableObject One(DeformableObject.ObjectType type) =>
         World.FindObjectsOfType<DeformableObject>().First(d => d.objectType == type);
 
+    /// <summary>The first piece of <paramref name="type"/>, pouring out money from the next frame as if the machine held it.</summary>
+    public DeformableObject Pouring(DeformableObject.ObjectType type)
+    {
+        var piece = One(type);
+        piece.timer = 0f;
+        piece.control = true;
+        return piece;
+    }
+
     /// <summary>Puts the stand-in at <paramref name="at"/> and lets a few frames pass.</summary>
     public void MoveHand(Vector3 at, float seconds = 0.1f)
     {

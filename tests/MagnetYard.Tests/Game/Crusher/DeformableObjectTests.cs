@@ -70,11 +70,9 @@ public sealed class DeformableObjectTests
     public void Every_third_tick_of_a_heavy_piece_passes_a_money_piece_over(ObjectType type, int ticks, int advance)
     {
         using var yard = new CrusherYard();
-        var piece = yard.One(type);
         var top = CrusherYard.Manager.moneyIndex;
         var money = UpgradeManager.Instance!.Money;
-        piece.timer = 0f;
-        piece.control = true;
+        yard.Pouring(type);
 
         // A heavy piece ticks every frame at 60 a second; a rim not within these frames' 0.1 s.
         yard.World.Step(Math.Max(ticks, 5));

@@ -1,3 +1,5 @@
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.UI;
 using MagnetYard.Game.Arm;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
@@ -104,15 +106,53 @@ public sealed class RewardGrantTests
     [Theory]
     [InlineData(AdvertMode.Fill, true)]
     [InlineData(AdvertMode.NoFill, false)]
-    public void OfferButtons_AreLiveOnlyWhileARewardedAdvertIsReady(AdvertMode adverts, bool live)
+    public void OfferButtons_LookLiveOnlyWhileARewardedAdvertIsReady(AdvertMode adverts, bool live)
     {
         using var run = StartedGame(adverts);
-        run.World.Step();
-
         var rewards = RewardManager.Instance!;
         Assert.Equal(7, rewards.offerButtons.Count); // four badges, the refill, the gold doubling, the level reward
         Assert.DoesNotContain(null, rewards.offerButtons);
-        Assert.All(rewards.offerButtons, b => Assert.Equal(live, b.Interactable));
+        rewards.offerButtons.ForEach(Reveal);
+        run.World.Step();
+
+        Assert.All(rewards.offerButtons, b => Assert.True(b.Interactable));
+        Assert.All(rewards.offerButtons, b => Assert.Equal(live ? Color.White : b.DisabledTint, b.TargetGraphic!.Tint));
+    }
+
+    // A faded offer still asks: the ad provider loads one and asks to show it, and with nothing
+    // ready nothing is granted.
+    [Fact]
+    public void AFadedOffer_StillSendsItsRequest_AndGrantsNothing()
+    {
+        using var run = StartedGame(AdvertMode.NoFill);
+        var rewards = RewardManager.Instance!;
+        var money = UpgradeManager.Instance!.Money;
+        int[] codes = [1, 2, 3, 4, 6, 5, 8]; // the four badges, the refill, the gold doubling, the level reward
+
+        for (var i = 0; i < codes.Length; i++)
+        {
+            var button = rewards.offerButtons[i];
+            Reveal(button);
+            run.World.Step();
+            Assert.Equal(button.DisabledTint, button.TargetGraphic!.Tint);
+            Assert.True(button.Click(), $"offer {i} took no tap");
+            run.World.Step();
+            Assert.Equal(codes[i], MaxAdProvider.rewardNumber);
+        }
+
+        run.World.StepSeconds(2f);
+        Assert.Empty(run.World.State<AdvertTally>().Grants);
+        Assert.Equal(0, run.World.State<AdvertTally>().RewardedShown);
+        Assert.Equal(money, UpgradeManager.Instance!.Money);
+    }
+
+    /// <summary>Shows the offer and whatever holds it, as the game would before a player could reach it.</summary>
+    private static void Reveal(Button offer)
+    {
+        for (var t = offer.Transform; t is not null; t = t.Parent)
+        {
+            t.GameObject.SetActive(true);
+        }
     }
 
     /// <summary>The whole game from the start-up scene, so adverts and reloads work, in level 2.</summary>

@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Core;
 
@@ -62,13 +63,45 @@ public sealed class SkinListTests
         yard.Tap(ui.donutSkinButton.GameObject);
         Assert.Equal(1, yard.Run.Store.GetInt(StoredKeys.LastSkin));
         Assert.True(yard.Wears(2));
-        Assert.True(ui.donutSelected.ActiveSelf);
-        Assert.False(ui.defaultSelected.ActiveSelf);
 
         yard.Tap(yard.Find(ui.shopStageUIObjectsHolder, "Default skin"));
         Assert.Equal(5, yard.Run.Store.GetInt(StoredKeys.LastSkin));
         Assert.Equal(1, yard.Run.Store.GetInt(StoredKeys.DefaultSkinUnlocked));
         Assert.True(yard.Wears(0));
+    }
+
+    // Choosing from the list dresses the arm and stores the choice; the marks move only when the
+    // stored choice is shown again (the next start) or the new-skin panel is accepted.
+    [Theory]
+    [InlineData("Donut", 1, 2)]
+    [InlineData("Oreo", 3, 3)]
+    [InlineData("America", 4, 1)]
+    [InlineData("Default", 5, 0)]
+    public void SelectSkin_DressesTheArmWithItsIndex_AndLeavesTheSelectionMarks(string skinRef, int code, int index)
+    {
+        using var yard = new SkinYard(seed: s =>
+        {
+            foreach (var key in (string[])[StoredKeys.DonutSkinUnlocked, StoredKeys.UfoSkinUnlocked, StoredKeys.OreoSkinUnlocked, StoredKeys.AmericaSkinUnlocked])
+            {
+                s.SetInt(key, 1);
+            }
+
+            s.SetInt(StoredKeys.LastSkin, 2);
+        });
+        var ui = yard.Ui;
+        var worn = new List<int>();
+        GameChannels.Of(yard.World).ChangeSkinByIndex.Add(worn.Add);
+        GameObject[] marks = [ui.donutSelected, ui.defaultSelected, ui.ufoSelected, ui.oreoSelected, ui.captainAmericaSelected];
+        var before = marks.Select(m => m.ActiveSelf).ToList();
+        Assert.True(ui.ufoSelected.ActiveSelf);
+
+        ui.SelectSkin(skinRef);
+        yard.World.Step();
+
+        Assert.Equal([index], worn);
+        Assert.True(yard.Wears(index));
+        Assert.Equal(code, yard.Run.Store.GetInt(StoredKeys.LastSkin));
+        Assert.Equal(before, marks.Select(m => m.ActiveSelf));
     }
 
     [Fact]
