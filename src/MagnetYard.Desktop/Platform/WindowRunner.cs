@@ -3,7 +3,7 @@ using MagnetYard.Desktop.Rendering;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Engine.UI;
+using MagnetYard.Engine.Input;
 using MagnetYard.Game.Services;
 using Raylib_cs;
 using EngineColor = MagnetYard.Engine.Mathematics.Color;
@@ -26,6 +26,8 @@ internal sealed class WindowRunner : IDisposable
     private readonly int _strip;
     private readonly int _framesPerSecond;
     private readonly FocusPause _focus = new();
+    private readonly FramePacer _pacer = new();
+    private int _targetFramesPerSecond;
 
     /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
     private double _pausedSeconds;
@@ -51,16 +53,19 @@ internal sealed class WindowRunner : IDisposable
         }
 
         _framesPerSecond = unthrottled ? 0 : 60;
+        _targetFramesPerSecond = _framesPerSecond;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_framesPerSecond);
+
+        // The pacer waits out each frame itself, watching the input meanwhile (FramePacer).
+        Raylib.SetTargetFPS(0);
         _scene = new SceneRenderer();
         Overlay = new FrameOverlay(_virtualSize, fonts);
-        Input = new RaylibInput();
+        Input = new InputCollector(new RaylibInputBackend());
     }
 
     public FrameOverlay Overlay { get; }
 
-    public RaylibInput Input { get; }
+    public InputCollector Input { get; }
 
     public SceneRenderer Scene => _scene;
 
@@ -92,7 +97,7 @@ internal sealed class WindowRunner : IDisposable
         long n = 0;
         while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
         {
-            var box = BannerStrip.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize, _strip);
+            var frame = PlaceFrame();
             var wasPaused = _focus.IsPaused;
             if (!_focus.Update(world, Raylib.IsWindowFocused()))
             {
@@ -101,7 +106,7 @@ internal sealed class WindowRunner : IDisposable
 
             if (wasPaused != _focus.IsPaused)
             {
-                Raylib.SetTargetFPS(_focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond);
+                _targetFramesPerSecond = _focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond;
             }
 
             // With a built-in player at the controls the mouse and keys are left alone, so the
@@ -110,37 +115,47 @@ internal sealed class WindowRunner : IDisposable
             {
                 if (beforeFrame is null)
                 {
-                    Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
+                    Input.Apply(world.Input, frame);
                 }
                 else
                 {
+                    Input.Forget();
                     beforeFrame();
                 }
 
                 world.Frame(Raylib.GetFrameTime(), Raylib.GetTime() - _pausedSeconds);
+                Input.PollAndSample();
+            }
+            else
+            {
+                Input.Forget();
             }
 
             n++;
 
-            DrawFrame(world);
+            DrawFrame(world, frame);
             var last = frames is not null && n == frames;
             if (last && _options.ScreenshotPath is { } path)
             {
                 SaveFrame(path, world);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (Input.WentDown(Key.F12))
             {
                 Directory.CreateDirectory(_screenshotFolder);
                 SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png"), world);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (Input.WentDown(Key.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            Present(world, box);
+            Present(world, frame);
+
+            // The present asked the window for its events; what it heard is kept before the next ask.
+            Input.Sample();
+            _pacer.Wait(_targetFramesPerSecond, Input.PollAndSample);
             if (n == 1)
             {
                 Bench.StartupBench.MarkFirstFrame();
@@ -153,8 +168,9 @@ internal sealed class WindowRunner : IDisposable
     /// <summary>Draws the world and shows it, without stepping it; the benchmark's frame.</summary>
     public void DrawAndPresent(World world)
     {
-        DrawFrame(world);
-        Present(world, BannerStrip.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize, _strip));
+        var frame = PlaceFrame();
+        DrawFrame(world, frame);
+        Present(world, frame);
     }
 
     /// <summary>
@@ -162,9 +178,9 @@ internal sealed class WindowRunner : IDisposable
     /// the frame's size with its strip below, otherwise into a texture that <see cref="Present"/>
     /// letterboxes.
     /// </summary>
-    public void DrawFrame(World world)
+    public void DrawFrame(World world, WindowFrame frame)
     {
-        _drawingDirect = Raylib.GetScreenWidth() == _options.Width && Raylib.GetScreenHeight() == _options.Height + _strip;
+        _drawingDirect = frame.Direct;
         if (_drawingDirect)
         {
             Raylib.BeginDrawing();
@@ -175,7 +191,7 @@ internal sealed class WindowRunner : IDisposable
         }
 
         Raylib.ClearBackground(SceneRenderer.ToRaylib(world.Rendering.SkyBottom));
-        _scene.Draw(world, _options.Width, _options.Height, _drawingDirect ? _options.Height + _strip : _options.Height);
+        _scene.Draw(world, _options.Width, _options.Height, frame.Target);
         Overlay.Draw(world);
         Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
         if (_focus.IsPaused)
@@ -220,8 +236,12 @@ internal sealed class WindowRunner : IDisposable
         return _frame;
     }
 
-    private void Present(World world, Letterbox box)
+    /// <summary>This frame's placement in the window, as the window reports its size now.</summary>
+    private WindowFrame PlaceFrame() => WindowFrame.Place(Input.Backend.ScreenSize, Input.Backend.RenderSize, _virtualSize, _strip);
+
+    private void Present(World world, WindowFrame frame)
     {
+        var box = frame.Box;
         if (_drawingDirect)
         {
             Raylib.EndDrawing();
