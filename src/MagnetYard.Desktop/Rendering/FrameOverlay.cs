@@ -42,6 +42,7 @@ internal sealed class FrameOverlay(Vector2 frameSize, Task<FontAtlas?[]> fonts) 
         }
 
         CanvasParticles.Draw(world.Rendering.ParticleSystems, _viewport);
+        FocusRing.Draw(world, _viewport, _fonts.Bold, frameSize);
     }
 
     public void Dispose() => _fonts.Dispose();
