@@ -27,6 +27,8 @@ internal sealed class WindowRunner : IDisposable
     private readonly int _framesPerSecond;
     private readonly FocusPause _focus = new();
     private readonly FramePacer _pacer = new();
+    private readonly LibraryCaptureFolder _libraryCapture;
+    private WindowMemory _windowed;
     private int _targetFramesPerSecond;
 
     /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
@@ -38,20 +40,23 @@ internal sealed class WindowRunner : IDisposable
         _virtualSize = new Vector2(options.Width, options.Height);
         _screenshotFolder = Path.Combine(dataDir, "screenshots");
         _strip = options.Demo || options.Bench ? 0 : BannerStrip.HeightFor(options.Width);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeChatter.SendToLog();
         // No multisampling: the frame is often drawn through a single-sample texture, where it
         // would smooth nothing, and on a software rasteriser it costs a large part of the frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (unthrottled ? 0 : ConfigFlags.VSyncHint));
         // The glyphs are rasterised on a worker while the window opens; neither waits on the other.
         var fonts = FontSet.Rasterize();
-        // A benchmark's data folder is the temporary one, where nothing should be left behind.
-        LibraryCaptureFolder.OpenIn(options.Bench ? null : _screenshotFolder, () => Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard"));
+        _libraryCapture = LibraryCaptureFolder.OpenWindow(() => Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard"));
         if (!Raylib.IsWindowReady())
         {
+            _libraryCapture.Dispose();
+
             // Without this check the first drawing call would crash in the graphics driver.
             throw new NoDisplayException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'. Check the display, run under xvfb-run, or pass --headless.");
         }
 
+        Raylib.SetWindowMinSize((int)WindowMemory.Minimum(Whole).X, (int)WindowMemory.Minimum(Whole).Y);
+        Place(new WindowMemory(Whole, null, false));
         _framesPerSecond = unthrottled ? 0 : 60;
         _targetFramesPerSecond = _framesPerSecond;
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -71,24 +76,47 @@ internal sealed class WindowRunner : IDisposable
 
     public HapticFlash Haptics { get; } = new();
 
-    /// <summary>Hooks the window's feedback to a world before its first frame.</summary>
-    public void Attach(World world) => world.Haptics.Played += Haptics.OnPlayed;
+    /// <summary>The frame with its strip below: the window's size when it is drawn directly.</summary>
+    private Vector2 Whole => _virtualSize + new Vector2(0f, _strip);
+
+    /// <summary>Hooks the window's feedback to a world before its first frame, and puts the window back as that world's settings remember it.</summary>
+    public void Attach(World world)
+    {
+        world.Haptics.Played += Haptics.OnPlayed;
+        Place(WindowMemory.Recall(world.Settings, Whole, MonitorSize()));
+    }
 
     /// <summary>Opens the window, or explains why there is no display to open it on.</summary>
     /// <param name="unthrottled">No vsync and no frame cap, for benchmarks.</param>
     public static WindowRunner Open(HostOptions options, string dataDir, bool unthrottled = false)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            throw new NoDisplayException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
-        }
-
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !DisplayProbe.CanOpenX11Display())
-        {
-            throw new NoDisplayException($"could not open a window: the display '{Environment.GetEnvironmentVariable("DISPLAY")}' refused the connection. Check it, run under xvfb-run, or pass --headless.");
-        }
-
+        EnsureDisplay();
         return new WindowRunner(options, dataDir, unthrottled);
+    }
+
+    /// <summary>
+    /// Throws <see cref="NoDisplayException"/> when no window could open: the window library talks
+    /// to an X server only (on Wayland, through its X compatibility server), and crashes the
+    /// process when there is none, so the host asks first, before anything else is opened.
+    /// </summary>
+    public static void EnsureDisplay()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            var wayland = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? "" : " (a Wayland session needs its X compatibility server, which sets it)";
+            throw new NoDisplayException($"no display: DISPLAY is not set{wayland}. Run under xvfb-run, or pass --headless.");
+        }
+
+        if (!DisplayProbe.CanOpenX11Display())
+        {
+            throw new NoDisplayException($"could not open a window: the display '{display}' refused the connection. Check it, run under xvfb-run, or pass --headless.");
+        }
     }
 
     /// <summary>Steps and draws until the window closes or the frame budget is spent.</summary>
@@ -146,12 +174,22 @@ internal sealed class WindowRunner : IDisposable
                 SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png"), world);
             }
 
-            if (Input.WentDown(Key.F11))
+            var alt = Input.Backend.IsHeld(Key.LeftAlt) || Input.Backend.IsHeld(Key.RightAlt);
+            if (Input.WentDown(Key.F11) || (alt && Input.WentDown(Key.Enter)))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
+            else if (!IsFullScreen)
+            {
+                _windowed = new WindowMemory(Input.Backend.ScreenSize, Raylib.GetWindowPosition(), false);
+            }
 
             Present(world, frame);
+            if (Input.Backend.IsHeld(Key.F12))
+            {
+                // The library took its own picture as the present saw the key go down.
+                _libraryCapture.Empty();
+            }
 
             // The present asked the window for its events; what it heard is kept before the next ask.
             Input.Sample();
@@ -162,6 +200,7 @@ internal sealed class WindowRunner : IDisposable
             }
         }
 
+        (_windowed with { FullScreen = IsFullScreen }).Keep(world.Settings);
         return n;
     }
 
@@ -222,6 +261,7 @@ internal sealed class WindowRunner : IDisposable
         }
 
         Raylib.CloseWindow();
+        _libraryCapture.Dispose();
     }
 
     private RenderTexture2D FrameTexture()
@@ -234,6 +274,42 @@ internal sealed class WindowRunner : IDisposable
         }
 
         return _frame;
+    }
+
+    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static Vector2 MonitorSize()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        return new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Sizes and places the window as remembered, fitted to the screen; centred when it has no place.</summary>
+    private void Place(WindowMemory wanted)
+    {
+        var screen = MonitorSize();
+        var fit = wanted.FitTo(Whole, screen);
+        if (fit.Size != new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize((int)fit.Size.X, (int)fit.Size.Y);
+        }
+
+        if (fit.Position is { } at)
+        {
+            Raylib.SetWindowPosition((int)at.X, (int)at.Y);
+        }
+        else if (fit.Size != Whole && screen.X > 0f)
+        {
+            var centred = (screen - fit.Size) * 0.5f;
+            Raylib.SetWindowPosition((int)centred.X, (int)centred.Y);
+        }
+
+        if (fit.FullScreen != IsFullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        _windowed = fit with { FullScreen = false };
     }
 
     /// <summary>This frame's placement in the window, as the window reports its size now.</summary>

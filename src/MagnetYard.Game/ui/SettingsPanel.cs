@@ -32,7 +32,7 @@ internal sealed class SettingsPanel(UIManager ui)
         }
 
         var privacy = ui.World.Get<Initialize>()?.isPrivacyButtonEnable ?? false;
-        Log.Info(privacy.ToString());
+        Log.Routine(LogLevel.Warning, privacy.ToString());
         ui.privacyButton.SetActive(privacy);
         Opened = true;
         ui.settings.Play("SettingsOn");
