@@ -5,6 +5,7 @@ using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Input;
 using MagnetYard.Game.Services;
+using MagnetYard.Game.UI;
 using Raylib_cs;
 using EngineColor = MagnetYard.Engine.Mathematics.Color;
 
@@ -83,6 +84,7 @@ internal sealed class WindowRunner : IDisposable
     public void Attach(World world)
     {
         world.Haptics.Played += Haptics.OnPlayed;
+        ComfortSettings.Of(world).CanQuit = true;
         Place(WindowMemory.Recall(world.Settings, Whole, MonitorSize()));
     }
 
@@ -123,7 +125,8 @@ internal sealed class WindowRunner : IDisposable
     public long Run(World world, long? frames, Func<bool>? stop = null, Action? beforeFrame = null)
     {
         long n = 0;
-        while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
+        var comfort = ComfortSettings.Of(world);
+        while (!Raylib.WindowShouldClose() && !comfort.QuitAsked && (frames is null || n < frames) && (stop is null || !stop()))
         {
             var frame = PlaceFrame();
             var wasPaused = _focus.IsPaused;
@@ -232,7 +235,10 @@ internal sealed class WindowRunner : IDisposable
         Raylib.ClearBackground(SceneRenderer.ToRaylib(world.Rendering.SkyBottom));
         _scene.Draw(world, _options.Width, _options.Height, frame.Target);
         Overlay.Draw(world);
-        Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
+        if (!ComfortSettings.Of(world).ReducedMotion)
+        {
+            Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
+        }
         if (_focus.IsPaused)
         {
             PauseVeil.Draw(_options.Width, _options.Height);

@@ -36,6 +36,9 @@ public sealed class UiRegistry
 
     public UiRegistry() => Focus = new UiFocus(this);
 
+    /// <summary>How much larger than designed every text is drawn, for players who want bigger print; 1 as designed.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The keyboard's and the pad's focus over the buttons that take input now.</summary>
     public UiFocus Focus { get; }
 

@@ -80,5 +80,6 @@ internal sealed class SettingsPanel(UIManager ui)
         var vibration = store.GetInt(StoredKeys.Vibration, StoredDefaults.Vibration) == 1;
         ui.vibrationOff.SetActive(!vibration);
         ui.World.Haptics.Enabled = vibration;
+        ComfortSettings.Of(ui.World).Load(ui.World);
     }
 }
