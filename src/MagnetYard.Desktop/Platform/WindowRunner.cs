@@ -66,7 +66,8 @@ internal sealed class WindowRunner : IDisposable
         Raylib.SetTargetFPS(0);
         _scene = new SceneRenderer();
         Overlay = new FrameOverlay(_virtualSize, fonts);
-        Input = new InputCollector(new RaylibInputBackend());
+        IInputBackend devices = new RaylibInputBackend();
+        Input = new InputCollector(options.Dev ? new KeyboardPad(devices) : devices);
     }
 
     public FrameOverlay Overlay { get; }

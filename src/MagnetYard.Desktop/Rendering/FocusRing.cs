@@ -15,6 +15,9 @@ internal static class FocusRing
     private static readonly Color Glyph = new(70, 170, 90, 255);
     private static readonly Color Veil = new(12, 14, 20, 200);
 
+    /// <summary>Where the prompts' line stands, as a share of the frame's height.</summary>
+    private const float PromptsTop = 0.235f;
+
     public static void Draw(World world, ReferenceViewport viewport, Font font, Vector2 frame)
     {
         var focus = world.Ui.Focus;
@@ -45,7 +48,8 @@ internal static class FocusRing
         var size = MathF.Max(12f, frame.X / 34f);
         var measured = Raylib.MeasureTextEx(font, line, size, 0f);
         var width = measured.X + (size * 3f);
-        var box = new Rectangle((frame.X - width) / 2f, frame.Y - (size * 2.6f), width, size * 1.8f);
+        // Under the top bar, over the yard: the shop's cards and PLAY fill the bottom of the frame.
+        var box = new Rectangle((frame.X - width) / 2f, frame.Y * PromptsTop, width, size * 1.8f);
         Raylib.DrawRectangleRounded(box, 0.5f, 8, Veil);
         DrawGlyph(font, "A", new Vector2(box.X + (size * 1.1f), box.Y + (box.Height / 2f)), size * 0.6f);
         Raylib.DrawTextEx(font, line, new Vector2(box.X + (size * 2f), box.Y + (size * 0.4f)), size, 0f, Color.White);

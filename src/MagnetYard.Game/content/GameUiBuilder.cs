@@ -35,6 +35,9 @@ internal static class GameUiBuilder
         ShopUiBuilder.Build(canvas, ui, ledger, levelCount);
         FuelDropUiBuilder.Build(canvas, ledger);
         BuildPanels(canvas, ui);
+
+        // After the shop and the panels, so the settings draw over whatever they open on.
+        SettingsPanelBuilder.Build(canvas, ui);
         BuildWorldObjects(world, ui);
         CoinStream.Build(canvas, ledger._moneyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
         ui.GameObject.AddComponent<SettingsPause>(p => p.ui = ui);
@@ -53,7 +56,6 @@ internal static class GameUiBuilder
         back.GameObject.SetActive(false);
 
         UiKit.Button(canvas, "Settings button", "SET", new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(120f, 120f), ui.OpenSettings);
-        SettingsPanelBuilder.Build(canvas, ui);
 
         var bar = UiKit.Panel(canvas, "Progress bar", Top, new Vector2(0f, -230f), new Vector2(640f, 56f), new Color(0.1f, 0.1f, 0.12f, 0.8f));
         ui.progressBar = UiKit.Hidden(bar.GameObject);
