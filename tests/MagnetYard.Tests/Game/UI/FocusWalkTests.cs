@@ -1,7 +1,9 @@
 using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
+using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
 using MagnetYard.Tests.Game.Skins;
 
 namespace MagnetYard.Tests.Game.UI;
@@ -12,7 +14,8 @@ namespace MagnetYard.Tests.Game.UI;
 /// </summary>
 public sealed class FocusWalkTests
 {
-    public static TheoryData<string> Screens => ["shop", "settings over the shop", "play", "settings over the play"];
+    public static TheoryData<string> Screens =>
+        ["shop", "settings over the shop", "play", "settings over the play", "privacy", "out of fuel", "advert"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -57,6 +60,32 @@ public sealed class FocusWalkTests
         Assert.True(world.Ui.Focus.Current!.Transform.IsChildOf(yard.Ui.settings.Transform));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLevelBanner_HasNoButton_AndGoesOnEnterOrTheA_AsOnATap(bool pad)
+    {
+        using var run = Bonus.BonusRoundTests.Level(bucket: 0, level: 1);
+        Assert.True(run.StepUntil(() => GameManager.Instance is { Phases.IsLive: true }, 3f));
+        Press(run.World, Key.Space);
+        Assert.True(run.StepUntil(() => GameManager.Instance is { levelIndex: 2, Phase: LevelPhase.Shop }, 10f));
+        var ui = GameManager.Instance!.uIManager;
+        Assert.Same(ui.stageComplete, ui.Screens.Top?.Root);
+        Assert.Empty(Reachable(run.World));
+        run.World.Step(60);
+        if (pad)
+        {
+            run.World.Input.Pad.Set(true, System.Numerics.Vector2.Zero, PadButtons.FaceDown);
+            run.World.Step();
+        }
+        else
+        {
+            Press(run.World, Key.Enter);
+        }
+
+        Assert.Null(ui.Screens.Top);
+    }
+
     // Every button a tap at its centre reaches now, found without the focus's help.
     private static List<Button> Reachable(World world) =>
         [.. world.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable && b.TargetGraphic is { } g
@@ -67,16 +96,36 @@ public sealed class FocusWalkTests
     private static SkinYard Open(string screen)
     {
         var yard = new SkinYard(seed: s => s.SetFloat(StoredKeys.Money, 100_000f));
-        yard.World.Step(30);
-        if (screen.StartsWith("play", StringComparison.Ordinal) || screen.EndsWith("play", StringComparison.Ordinal))
+        var world = yard.World;
+        world.Step(30);
+        if (screen.EndsWith("play", StringComparison.Ordinal) || screen == "out of fuel")
         {
-            yard.Tap(Reachable(yard.World).Single(b => b.Name == "Play").GameObject, framesAfter: 60);
+            yard.Tap(Reachable(world).Single(b => b.Name == "Play").GameObject, framesAfter: 60);
         }
 
-        if (screen.StartsWith("settings", StringComparison.Ordinal))
+        switch (screen)
         {
-            yard.Ui.OpenSettings();
-            yard.World.Step(30);
+            case "settings over the shop" or "settings over the play" or "privacy":
+                yard.Ui.OpenSettings();
+                world.Step(30);
+                if (screen == "privacy")
+                {
+                    yard.Ui.PrivacyFunc();
+                    world.Step(10);
+                }
+
+                break;
+            case "out of fuel":
+                GameManager.Instance!.ShopStageCaller(false);
+                Assert.True(yard.Run.StepUntil(() => yard.Ui.transitionPanel.ActiveInHierarchy && yard.Ui.Screens.Top?.Root == yard.Ui.transitionPanel, 3f));
+                world.Step(30);
+                break;
+            case "advert":
+                var advert = AdvertScreenBuilder.FindOrBuild(world);
+                advert.Open(rewarded: false, seconds: 0.5f, onReward: () => { }, onClosed: () => { });
+                Assert.True(yard.Run.StepUntil(() => advert.HasEnded, 2f));
+                world.Step(10);
+                break;
         }
 
         return yard;
