@@ -6,14 +6,14 @@ namespace MagnetYard.Desktop.Platform;
 /// <summary>
 /// With the developer keys on and no pad plugged in, a few letter keys stand in for one, so the
 /// pad's path and prompts can be tried on any machine: I, J, K and L are the D-pad, U is the
-/// bottom face button, O is Start, and the numeric row's 7 and 9 push the stick left and right.
+/// bottom face button (A), H the right one (B), O is Start, and the numeric row's 7 and 9 push the stick left and right.
 /// </summary>
 internal sealed class KeyboardPad(IInputBackend inner) : IInputBackend
 {
     private static readonly (Key Key, PadButtons Button)[] Map =
     [
         (Key.I, PadButtons.DPadUp), (Key.K, PadButtons.DPadDown), (Key.J, PadButtons.DPadLeft), (Key.L, PadButtons.DPadRight),
-        (Key.U, PadButtons.FaceDown), (Key.O, PadButtons.Start),
+        (Key.U, PadButtons.FaceDown), (Key.H, PadButtons.FaceRight), (Key.O, PadButtons.Start),
     ];
 
     private readonly List<Key> _pressed = [];

@@ -29,7 +29,7 @@ internal sealed class WindowRunner : IDisposable
     private readonly FocusPause _focus = new();
     private readonly FramePacer _pacer = new();
     private readonly LibraryCaptureFolder _libraryCapture;
-    private WindowMemory _windowed;
+    private readonly WindowPlacer _placer;
     private int _targetFramesPerSecond;
 
     /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
@@ -56,8 +56,8 @@ internal sealed class WindowRunner : IDisposable
             throw new NoDisplayException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'. Check the display, run under xvfb-run, or pass --headless.");
         }
 
-        Raylib.SetWindowMinSize((int)WindowMemory.Minimum(Whole).X, (int)WindowMemory.Minimum(Whole).Y);
-        Place(new WindowMemory(Whole, null, false));
+        _placer = new WindowPlacer(_virtualSize + new Vector2(0f, _strip));
+        _placer.Opened();
         _framesPerSecond = unthrottled ? 0 : 60;
         _targetFramesPerSecond = _framesPerSecond;
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -78,48 +78,20 @@ internal sealed class WindowRunner : IDisposable
 
     public HapticFlash Haptics { get; } = new();
 
-    /// <summary>The frame with its strip below: the window's size when it is drawn directly.</summary>
-    private Vector2 Whole => _virtualSize + new Vector2(0f, _strip);
-
     /// <summary>Hooks the window's feedback to a world before its first frame, and puts the window back as that world's settings remember it.</summary>
     public void Attach(World world)
     {
         world.Haptics.Played += Haptics.OnPlayed;
         ComfortSettings.Of(world).CanQuit = true;
-        Place(WindowMemory.Recall(world.Settings, Whole, MonitorSize()));
+        _placer.Restore(world.Settings);
     }
 
     /// <summary>Opens the window, or explains why there is no display to open it on.</summary>
     /// <param name="unthrottled">No vsync and no frame cap, for benchmarks.</param>
     public static WindowRunner Open(HostOptions options, string dataDir, bool unthrottled = false)
     {
-        EnsureDisplay();
+        DisplayProbe.EnsureDisplay();
         return new WindowRunner(options, dataDir, unthrottled);
-    }
-
-    /// <summary>
-    /// Throws <see cref="NoDisplayException"/> when no window could open: the window library talks
-    /// to an X server only (on Wayland, through its X compatibility server), and crashes the
-    /// process when there is none, so the host asks first, before anything else is opened.
-    /// </summary>
-    public static void EnsureDisplay()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            var wayland = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? "" : " (a Wayland session needs its X compatibility server, which sets it)";
-            throw new NoDisplayException($"no display: DISPLAY is not set{wayland}. Run under xvfb-run, or pass --headless.");
-        }
-
-        if (!DisplayProbe.CanOpenX11Display())
-        {
-            throw new NoDisplayException($"could not open a window: the display '{display}' refused the connection. Check it, run under xvfb-run, or pass --headless.");
-        }
     }
 
     /// <summary>Steps and draws until the window closes or the frame budget is spent.</summary>
@@ -179,14 +151,7 @@ internal sealed class WindowRunner : IDisposable
             }
 
             var alt = Input.Backend.IsHeld(Key.LeftAlt) || Input.Backend.IsHeld(Key.RightAlt);
-            if (Input.WentDown(Key.F11) || (alt && Input.WentDown(Key.Enter)))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-            else if (!IsFullScreen)
-            {
-                _windowed = new WindowMemory(Input.Backend.ScreenSize, Raylib.GetWindowPosition(), false);
-            }
+            _placer.Frame(toggleFullScreen: Input.WentDown(Key.F11) || (alt && Input.WentDown(Key.Enter)));
 
             Present(world, frame);
             if (Input.Backend.IsHeld(Key.F12))
@@ -204,7 +169,7 @@ internal sealed class WindowRunner : IDisposable
             }
         }
 
-        (_windowed with { FullScreen = IsFullScreen }).Keep(world.Settings);
+        _placer.Keep(world.Settings);
         return n;
     }
 
@@ -281,42 +246,6 @@ internal sealed class WindowRunner : IDisposable
         }
 
         return _frame;
-    }
-
-    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-
-    private static Vector2 MonitorSize()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        return new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-    }
-
-    /// <summary>Sizes and places the window as remembered, fitted to the screen; centred when it has no place.</summary>
-    private void Place(WindowMemory wanted)
-    {
-        var screen = MonitorSize();
-        var fit = wanted.FitTo(Whole, screen);
-        if (fit.Size != new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
-        {
-            Raylib.SetWindowSize((int)fit.Size.X, (int)fit.Size.Y);
-        }
-
-        if (fit.Position is { } at)
-        {
-            Raylib.SetWindowPosition((int)at.X, (int)at.Y);
-        }
-        else if (fit.Size != Whole && screen.X > 0f)
-        {
-            var centred = (screen - fit.Size) * 0.5f;
-            Raylib.SetWindowPosition((int)centred.X, (int)centred.Y);
-        }
-
-        if (fit.FullScreen != IsFullScreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
-        _windowed = fit with { FullScreen = false };
     }
 
     /// <summary>This frame's placement in the window, as the window reports its size now.</summary>

@@ -44,7 +44,7 @@ internal static class FocusRing
 
     private static void DrawPrompts(Font font, Vector2 frame)
     {
-        const string line = "press     D-pad  move     START  settings";
+        const string line = "press     B  back     D-pad  move     START  settings";
         var size = MathF.Max(12f, frame.X / 34f);
         var measured = Raylib.MeasureTextEx(font, line, size, 0f);
         var width = measured.X + (size * 3f);

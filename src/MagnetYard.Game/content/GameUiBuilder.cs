@@ -41,6 +41,7 @@ internal static class GameUiBuilder
         BuildWorldObjects(world, ui);
         CoinStream.Build(canvas, ledger._moneyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
         ui.GameObject.AddComponent<SettingsPause>(p => p.ui = ui);
+        ui.GameObject.AddComponent<PadBack>(p => p.ui = ui);
         return ui;
     }
 
