@@ -8,28 +8,13 @@ namespace MagnetYard.Desktop.Platform;
 /// </summary>
 internal static unsafe class DisplayProbe
 {
-    /// <summary>
-    /// Throws <see cref="NoDisplayException"/> when no window could open: the window library talks
-    /// to an X server only (on Wayland, through its X compatibility server), and crashes the
-    /// process when there is none, so the host asks first, before anything else is opened.
-    /// </summary>
+    /// <summary>Throws <see cref="NoDisplayException"/> with the reason when no window could open on this machine.</summary>
     public static void EnsureDisplay()
     {
-        if (!OperatingSystem.IsLinux())
+        if (OperatingSystem.IsLinux()
+            && DisplayCheck.Why(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), CanOpenX11Display) is { } why)
         {
-            return;
-        }
-
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-        {
-            var wayland = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? "" : " (a Wayland session needs its X compatibility server, which sets it)";
-            throw new NoDisplayException($"no display: DISPLAY is not set{wayland}. Run under xvfb-run, or pass --headless.");
-        }
-
-        if (!CanOpenX11Display())
-        {
-            throw new NoDisplayException($"could not open a window: the display '{display}' refused the connection. Check it, run under xvfb-run, or pass --headless.");
+            throw new NoDisplayException(why);
         }
     }
 
