@@ -3,6 +3,7 @@ using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Services;
 using MagnetYard.Game.Flow;
 using MagnetYard.Tests.Game.Skins;
 
@@ -15,7 +16,7 @@ namespace MagnetYard.Tests.Game.UI;
 public sealed class FocusWalkTests
 {
     public static TheoryData<string> Screens =>
-        ["shop", "settings over the shop", "play", "settings over the play", "privacy", "out of fuel", "advert"];
+        ["shop", "settings over the shop", "play", "settings over the play", "privacy", "out of fuel", "advert", "review"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -120,6 +121,10 @@ public sealed class FocusWalkTests
                 Assert.True(yard.Run.StepUntil(() => yard.Ui.transitionPanel.ActiveInHierarchy && yard.Ui.Screens.Top?.Root == yard.Ui.transitionPanel, 3f));
                 world.Step(30);
                 break;
+            case "review":
+                _ = world.Get<ReviewPanel>()!.Open();
+                world.Step(30);
+                break;
             case "advert":
                 var advert = AdvertScreenBuilder.FindOrBuild(world);
                 advert.Open(rewarded: false, seconds: 0.5f, onReward: () => { }, onClosed: () => { });
@@ -128,6 +133,8 @@ public sealed class FocusWalkTests
                 break;
         }
 
+        // Every screen but the shop and the play is one that takes input.
+        Assert.Equal(screen is "shop" or "play", yard.Ui.Screens.Top is null);
         return yard;
     }
 
