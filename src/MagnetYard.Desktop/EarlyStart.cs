@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using MagnetYard.Desktop.Platform;
 using MagnetYard.Engine.Audio;
-using Raylib_cs;
 
 namespace MagnetYard.Desktop;
 
@@ -18,7 +17,7 @@ internal sealed class EarlyStart : IDisposable
     private EarlyStart()
     {
         // Set before the device opens, so its greeting lines stay out of the console as the window's do.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeChatter.SendToLog();
         _audio = Task.Run(RaylibAudioBackend.Create);
         _ = Task.Run(static () => SHA256.HashData(ReadOnlySpan<byte>.Empty));
     }

@@ -82,6 +82,9 @@ internal static class GameSession
 
     private static int RunWindowed(HostOptions options, string dataDir)
     {
+        // No display, no start: asked before the sound device opens, so nothing is said but why.
+        DisplayProbe.EnsureDisplay();
+
         // The content, the settings, the sound device and the first scene are made on workers
         // while the window opens: opening it is the bulk of the start-up, and none of them needs it.
         using var early = EarlyStart.Begin();

@@ -21,7 +21,8 @@ internal sealed record HostOptions
           --editor            start a level with the level painter (keys 1-5, T, mouse; Ctrl+S saves)
           --size WxH          game frame size in pixels (default 540x960; the banner strip goes below)
           --ads MODE          the simulated adverts: fill, nofill or fail-show (default: by fill rate)
-          --dev               developer keys: Space ends the level, P fills the money
+          --dev               developer keys: Space ends the level, P fills the money; without a pad,
+                              I J K L U H O stand in for the D-pad, A, B and Start
           --verbose           print the routine log lines on the console too
           --help              show this text
         """;

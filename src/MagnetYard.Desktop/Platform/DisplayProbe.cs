@@ -8,6 +8,16 @@ namespace MagnetYard.Desktop.Platform;
 /// </summary>
 internal static unsafe class DisplayProbe
 {
+    /// <summary>Throws <see cref="NoDisplayException"/> with the reason when no window could open on this machine.</summary>
+    public static void EnsureDisplay()
+    {
+        if (OperatingSystem.IsLinux()
+            && DisplayCheck.Why(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), CanOpenX11Display) is { } why)
+        {
+            throw new NoDisplayException(why);
+        }
+    }
+
     /// <summary>False only when X11 is there to ask and the display refused; any other doubt lets the window try.</summary>
     public static bool CanOpenX11Display()
     {

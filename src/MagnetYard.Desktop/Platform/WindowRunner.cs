@@ -3,8 +3,9 @@ using MagnetYard.Desktop.Rendering;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
-using MagnetYard.Engine.UI;
+using MagnetYard.Engine.Input;
 using MagnetYard.Game.Services;
+using MagnetYard.Game.UI;
 using Raylib_cs;
 using EngineColor = MagnetYard.Engine.Mathematics.Color;
 
@@ -26,6 +27,10 @@ internal sealed class WindowRunner : IDisposable
     private readonly int _strip;
     private readonly int _framesPerSecond;
     private readonly FocusPause _focus = new();
+    private readonly FramePacer _pacer = new();
+    private readonly LibraryCaptureFolder _libraryCapture;
+    private readonly WindowPlacer _placer;
+    private int _targetFramesPerSecond;
 
     /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
     private double _pausedSeconds;
@@ -36,53 +41,56 @@ internal sealed class WindowRunner : IDisposable
         _virtualSize = new Vector2(options.Width, options.Height);
         _screenshotFolder = Path.Combine(dataDir, "screenshots");
         _strip = options.Demo || options.Bench ? 0 : BannerStrip.HeightFor(options.Width);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeChatter.SendToLog();
         // No multisampling: the frame is often drawn through a single-sample texture, where it
         // would smooth nothing, and on a software rasteriser it costs a large part of the frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (unthrottled ? 0 : ConfigFlags.VSyncHint));
         // The glyphs are rasterised on a worker while the window opens; neither waits on the other.
         var fonts = FontSet.Rasterize();
-        // A benchmark's data folder is the temporary one, where nothing should be left behind.
-        LibraryCaptureFolder.OpenIn(options.Bench ? null : _screenshotFolder, () => Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard"));
+        _libraryCapture = LibraryCaptureFolder.OpenWindow(() => Raylib.InitWindow(options.Width, options.Height + _strip, "Magnet Yard"));
         if (!Raylib.IsWindowReady())
         {
+            _libraryCapture.Dispose();
+
             // Without this check the first drawing call would crash in the graphics driver.
             throw new NoDisplayException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'. Check the display, run under xvfb-run, or pass --headless.");
         }
 
+        _placer = new WindowPlacer(_virtualSize + new Vector2(0f, _strip));
+        _placer.Opened();
         _framesPerSecond = unthrottled ? 0 : 60;
+        _targetFramesPerSecond = _framesPerSecond;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_framesPerSecond);
+
+        // The pacer waits out each frame itself, watching the input meanwhile (FramePacer).
+        Raylib.SetTargetFPS(0);
         _scene = new SceneRenderer();
         Overlay = new FrameOverlay(_virtualSize, fonts);
-        Input = new RaylibInput();
+        IInputBackend devices = new RaylibInputBackend();
+        Input = new InputCollector(options.Dev ? new KeyboardPad(devices) : devices);
     }
 
     public FrameOverlay Overlay { get; }
 
-    public RaylibInput Input { get; }
+    public InputCollector Input { get; }
 
     public SceneRenderer Scene => _scene;
 
     public HapticFlash Haptics { get; } = new();
 
-    /// <summary>Hooks the window's feedback to a world before its first frame.</summary>
-    public void Attach(World world) => world.Haptics.Played += Haptics.OnPlayed;
+    /// <summary>Hooks the window's feedback to a world before its first frame, and puts the window back as that world's settings remember it.</summary>
+    public void Attach(World world)
+    {
+        world.Haptics.Played += Haptics.OnPlayed;
+        ComfortSettings.Of(world).CanQuit = true;
+        _placer.Restore(world.Settings);
+    }
 
     /// <summary>Opens the window, or explains why there is no display to open it on.</summary>
     /// <param name="unthrottled">No vsync and no frame cap, for benchmarks.</param>
     public static WindowRunner Open(HostOptions options, string dataDir, bool unthrottled = false)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            throw new NoDisplayException("no display: DISPLAY is not set. Run under xvfb-run, or pass --headless.");
-        }
-
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && !DisplayProbe.CanOpenX11Display())
-        {
-            throw new NoDisplayException($"could not open a window: the display '{Environment.GetEnvironmentVariable("DISPLAY")}' refused the connection. Check it, run under xvfb-run, or pass --headless.");
-        }
-
+        DisplayProbe.EnsureDisplay();
         return new WindowRunner(options, dataDir, unthrottled);
     }
 
@@ -90,9 +98,10 @@ internal sealed class WindowRunner : IDisposable
     public long Run(World world, long? frames, Func<bool>? stop = null, Action? beforeFrame = null)
     {
         long n = 0;
-        while (!Raylib.WindowShouldClose() && (frames is null || n < frames) && (stop is null || !stop()))
+        var comfort = ComfortSettings.Of(world);
+        while (!Raylib.WindowShouldClose() && !comfort.QuitAsked && (frames is null || n < frames) && (stop is null || !stop()))
         {
-            var box = BannerStrip.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize, _strip);
+            var frame = PlaceFrame();
             var wasPaused = _focus.IsPaused;
             if (!_focus.Update(world, Raylib.IsWindowFocused()))
             {
@@ -101,7 +110,7 @@ internal sealed class WindowRunner : IDisposable
 
             if (wasPaused != _focus.IsPaused)
             {
-                Raylib.SetTargetFPS(_focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond);
+                _targetFramesPerSecond = _focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond;
             }
 
             // With a built-in player at the controls the mouse and keys are left alone, so the
@@ -110,51 +119,66 @@ internal sealed class WindowRunner : IDisposable
             {
                 if (beforeFrame is null)
                 {
-                    Input.Read(world, box, ReferenceViewport.Fit(_virtualSize));
+                    Input.Apply(world.Input, frame);
                 }
                 else
                 {
+                    Input.Forget();
                     beforeFrame();
                 }
 
                 world.Frame(Raylib.GetFrameTime(), Raylib.GetTime() - _pausedSeconds);
+                Input.PollAndSample();
+            }
+            else
+            {
+                Input.Forget();
             }
 
             n++;
 
-            DrawFrame(world);
+            DrawFrame(world, frame);
             var last = frames is not null && n == frames;
             if (last && _options.ScreenshotPath is { } path)
             {
                 SaveFrame(path, world);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (Input.WentDown(Key.F12))
             {
                 Directory.CreateDirectory(_screenshotFolder);
                 SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png"), world);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            var alt = Input.Backend.IsHeld(Key.LeftAlt) || Input.Backend.IsHeld(Key.RightAlt);
+            _placer.Frame(toggleFullScreen: Input.WentDown(Key.F11) || (alt && Input.WentDown(Key.Enter)));
+
+            Present(world, frame);
+            if (Input.Backend.IsHeld(Key.F12))
             {
-                Raylib.ToggleBorderlessWindowed();
+                // The library took its own picture as the present saw the key go down.
+                _libraryCapture.Empty();
             }
 
-            Present(world, box);
+            // The present asked the window for its events; what it heard is kept before the next ask.
+            Input.Sample();
+            _pacer.Wait(_targetFramesPerSecond, Input.PollAndSample);
             if (n == 1)
             {
                 Bench.StartupBench.MarkFirstFrame();
             }
         }
 
+        _placer.Keep(world.Settings);
         return n;
     }
 
     /// <summary>Draws the world and shows it, without stepping it; the benchmark's frame.</summary>
     public void DrawAndPresent(World world)
     {
-        DrawFrame(world);
-        Present(world, BannerStrip.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), _virtualSize, _strip));
+        var frame = PlaceFrame();
+        DrawFrame(world, frame);
+        Present(world, frame);
     }
 
     /// <summary>
@@ -162,9 +186,9 @@ internal sealed class WindowRunner : IDisposable
     /// the frame's size with its strip below, otherwise into a texture that <see cref="Present"/>
     /// letterboxes.
     /// </summary>
-    public void DrawFrame(World world)
+    public void DrawFrame(World world, WindowFrame frame)
     {
-        _drawingDirect = Raylib.GetScreenWidth() == _options.Width && Raylib.GetScreenHeight() == _options.Height + _strip;
+        _drawingDirect = frame.Direct;
         if (_drawingDirect)
         {
             Raylib.BeginDrawing();
@@ -175,9 +199,12 @@ internal sealed class WindowRunner : IDisposable
         }
 
         Raylib.ClearBackground(SceneRenderer.ToRaylib(world.Rendering.SkyBottom));
-        _scene.Draw(world, _options.Width, _options.Height, _drawingDirect ? _options.Height + _strip : _options.Height);
+        _scene.Draw(world, _options.Width, _options.Height, frame.Target);
         Overlay.Draw(world);
-        Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
+        if (!ComfortSettings.Of(world).ReducedMotion)
+        {
+            Haptics.Draw(_options.Width, _options.Height, world.Time.UnscaledDeltaTime);
+        }
         if (_focus.IsPaused)
         {
             PauseVeil.Draw(_options.Width, _options.Height);
@@ -206,6 +233,7 @@ internal sealed class WindowRunner : IDisposable
         }
 
         Raylib.CloseWindow();
+        _libraryCapture.Dispose();
     }
 
     private RenderTexture2D FrameTexture()
@@ -220,8 +248,12 @@ internal sealed class WindowRunner : IDisposable
         return _frame;
     }
 
-    private void Present(World world, Letterbox box)
+    /// <summary>This frame's placement in the window, as the window reports its size now.</summary>
+    private WindowFrame PlaceFrame() => WindowFrame.Place(Input.Backend.ScreenSize, Input.Backend.RenderSize, _virtualSize, _strip);
+
+    private void Present(World world, WindowFrame frame)
     {
+        var box = frame.Box;
         if (_drawingDirect)
         {
             Raylib.EndDrawing();

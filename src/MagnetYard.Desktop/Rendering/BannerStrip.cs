@@ -14,13 +14,6 @@ internal static class BannerStrip
     /// <summary>A phone banner's 50 points on a 320-point-wide screen, at the frame's width.</summary>
     public static int HeightFor(int frameWidth) => (int)MathF.Round(frameWidth * 50f / 320f);
 
-    /// <summary>Fits the frame with its strip below into the window; the box maps the frame alone.</summary>
-    public static Platform.Letterbox Fit(Vector2 window, Vector2 frame, int strip)
-    {
-        var whole = Platform.Letterbox.Fit(window, frame + new Vector2(0f, strip));
-        return whole with { Virtual = frame };
-    }
-
     /// <summary>Draws the strip in window pixels, under a frame drawn at <paramref name="frameTopLeft"/> and <paramref name="scale"/>.</summary>
     public static void Draw(SimulatedBanner banner, Vector2 frameTopLeft, Vector2 frameSize, int strip, float scale)
     {

@@ -19,8 +19,11 @@ internal sealed class FrameOverlay(Vector2 frameSize, Task<FontAtlas?[]> fonts) 
     private readonly ReferenceViewport _viewport = ReferenceViewport.Fit(frameSize);
     private readonly WorldOverlay _worldOverlay = new(frameSize);
 
+    private float _textScale = 1f;
+
     public void Draw(World world)
     {
+        _textScale = world.Ui.TextScale;
         _worldOverlay.Draw(world, _fonts);
         foreach (var element in world.Ui.GetDrawList())
         {
@@ -42,6 +45,7 @@ internal sealed class FrameOverlay(Vector2 frameSize, Task<FontAtlas?[]> fonts) 
         }
 
         CanvasParticles.Draw(world.Rendering.ParticleSystems, _viewport);
+        FocusRing.Draw(world, _viewport, _fonts.Bold, frameSize);
     }
 
     public void Dispose() => _fonts.Dispose();
@@ -78,7 +82,7 @@ internal sealed class FrameOverlay(Vector2 frameSize, Task<FontAtlas?[]> fonts) 
 
         var quad = text.Quad;
         var font = text.Bold ? _fonts.Bold : _fonts.Regular;
-        var fontSize = text.FontSize * quad.Scale.Y * _viewport.Scale;
+        var fontSize = text.FontSize * quad.Scale.Y * _viewport.Scale * _textScale;
         var measured = Raylib.MeasureTextEx(font, text.Value, fontSize, 0f);
         var box = quad.Size * _viewport.Scale;
         var offset = new Vector2((text.AlignX - 0.5f) * (box.X - measured.X), (text.AlignY - 0.5f) * (box.Y - measured.Y));

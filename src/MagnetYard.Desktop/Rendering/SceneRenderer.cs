@@ -34,11 +34,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Draws the frame, <paramref name="width"/> by <paramref name="height"/>, into the top of the
-    /// current target, which is <paramref name="targetHeight"/> tall: taller when the banner strip
+    /// current target, which is <paramref name="target"/> pixels: taller when the banner strip
     /// sits below the frame in the same back buffer.
     /// </summary>
-    public void Draw(World world, int width, int height, int targetHeight)
+    public void Draw(World world, int width, int height, Vector2 target)
     {
+        var targetHeight = (int)target.Y;
         var registry = world.Rendering;
         var camera = registry.MainCamera;
         if (camera is null)
@@ -73,7 +74,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+
+        // The target's own size, not the library's idea of the framebuffer: that one is left at the
+        // frame texture's size by the last drawing into it, and would squeeze the interface into
+        // the bottom of a window drawn directly, below where the mouse finds its buttons.
+        Rlgl.Viewport(0, 0, (int)target.X, targetHeight);
     }
 
     public void Dispose()

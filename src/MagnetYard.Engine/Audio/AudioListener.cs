@@ -6,6 +6,8 @@ public sealed class AudioListener
     private readonly IAudioBackend _backend;
     private bool _pause;
     private float _volume = 1f;
+    private float _effects = 1f;
+    private float _music = 1f;
 
     internal AudioListener(IAudioBackend backend) => _backend = backend;
 
@@ -23,12 +25,28 @@ public sealed class AudioListener
         }
     }
 
+    /// <summary>0..1, multiplied into every sound effect that starts (everything that is not music).</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set => _effects = Clamped(value);
+    }
+
+    /// <summary>0..1, multiplied into every music sound that starts.</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set => _music = Clamped(value);
+    }
+
     /// <summary>0..1, multiplied into every sound that starts; values outside are clamped.</summary>
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value)
-            ? throw new ArgumentOutOfRangeException(nameof(value), value, "listener volume must be a number from 0 to 1")
-            : Math.Clamp(value, 0f, 1f);
+        set => _volume = Clamped(value);
     }
+
+    private static float Clamped(float value) => float.IsNaN(value)
+        ? throw new ArgumentOutOfRangeException(nameof(value), value, "listener volume must be a number from 0 to 1")
+        : Math.Clamp(value, 0f, 1f);
 }

@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
     /// <summary>A muted source keeps its timing but sends nothing.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Plays at the listener's music volume rather than its effects volume.</summary>
+    public bool Music { get; set; }
+
     public bool Loop { get; set; }
 
     /// <summary>True from <see cref="Play"/> (or a one-shot) until the clip would have ended, or <see cref="Stop"/>.</summary>
@@ -92,7 +95,7 @@ public sealed class AudioSource : Component
     {
         if (!Mute)
         {
-            World.Audio.Play(clip, volume, _pitch);
+            World.Audio.Play(clip, volume, _pitch, Music);
         }
     }
 

@@ -20,9 +20,9 @@ public sealed class AudioSystem
     /// <summary>
     /// Plays a clip that belongs to no place (interface sounds). Nothing reaches the backend
     /// while the listener is paused or silent, or the backend is not ready; otherwise the
-    /// listener's volume is multiplied in. True when the sound went out.
+    /// listener's volume and its effects or music volume are multiplied in. True when the sound went out.
     /// </summary>
-    public bool Play(AudioClip clip, float volume = 1f, float pitch = 1f)
+    public bool Play(AudioClip clip, float volume = 1f, float pitch = 1f, bool music = false)
     {
         ArgumentNullException.ThrowIfNull(clip);
         CheckPitch(pitch);
@@ -31,7 +31,7 @@ public sealed class AudioSystem
             return false;
         }
 
-        var loudness = Math.Clamp(volume, 0f, 1f) * Listener.Volume;
+        var loudness = Math.Clamp(volume, 0f, 1f) * Listener.Volume * (music ? Listener.MusicVolume : Listener.EffectsVolume);
         if (!(loudness > 0f))
         {
             return false;

@@ -31,11 +31,16 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>A routine line at its own level: the file keeps it, the console shows it only when verbose.</summary>
+    public static void Routine(LogLevel level, string message) => Write(level, LogCategory.Routine, message);
+
+    public static void Write(LogLevel level, string message) => Write(level, LogCategory.General, message);
+
+    public static void Write(LogLevel level, LogCategory category, string message)
     {
         foreach (var sink in _sinks)
         {
-            sink.Write(level, message);
+            sink.Write(level, category, message);
         }
     }
 }

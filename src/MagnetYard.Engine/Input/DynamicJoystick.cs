@@ -192,10 +192,12 @@ public sealed class DynamicJoystick : Behaviour, IPointerHandler, IInputReceiver
             var keys = new Vector2(
                 Axis(input, Key.RightArrow, Key.D) - Axis(input, Key.LeftArrow, Key.A),
                 Axis(input, Key.UpArrow, Key.W) - Axis(input, Key.DownArrow, Key.S));
-            if (keys != Vector2.Zero)
+            // The pad's stick steers through the same axes as the keys, the keys first.
+            var stick = input.Pad.Stick;
+            if (keys != Vector2.Zero || stick != Vector2.Zero)
             {
                 _keyboardSteering = true;
-                SetStick(Vector2.Normalize(keys));
+                SetStick(keys != Vector2.Zero ? Vector2.Normalize(keys) : stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick);
             }
             else if (_keyboardSteering)
             {

@@ -32,6 +32,9 @@ public sealed class InputState
     /// <summary>The pointer came up this frame.</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>The game pad: its stick, its buttons and whether it is the device in use.</summary>
+    public PadInput Pad { get; } = new();
+
     public bool GetKey(Key key) => _held[Slot(key)];
 
     /// <summary>The key went down this frame.</summary>
@@ -53,6 +56,7 @@ public sealed class InputState
         if (held)
         {
             _down[i] = true;
+            Pad.InUse = false;
         }
         else
         {
@@ -73,6 +77,7 @@ public sealed class InputState
         if (held)
         {
             PointerDown = true;
+            Pad.InUse = false;
         }
         else
         {
@@ -89,6 +94,7 @@ public sealed class InputState
         }
 
         SetPointer(PointerPosition, false);
+        Pad.Set(Pad.Connected, Vector2.Zero, PadButtons.None);
     }
 
     /// <summary>Clears this frame's edges; held states carry over.</summary>
@@ -98,6 +104,7 @@ public sealed class InputState
         Array.Clear(_up);
         PointerDown = false;
         PointerUp = false;
+        Pad.EndFrame();
     }
 
     private static int Slot(Key key) =>

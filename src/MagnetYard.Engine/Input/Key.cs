@@ -67,4 +67,6 @@ public enum Key
     F12,
     Backspace,
     Tab,
+    LeftAlt,
+    RightAlt,
 }

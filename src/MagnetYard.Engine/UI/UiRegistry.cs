@@ -34,6 +34,14 @@ public sealed class UiRegistry
     private Component? _pressed;
     private Vector2 _lastPointer;
 
+    public UiRegistry() => Focus = new UiFocus(this);
+
+    /// <summary>How much larger than designed every text is drawn, for players who want bigger print; 1 as designed.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The keyboard's and the pad's focus over the buttons that take input now.</summary>
+    public UiFocus Focus { get; }
+
     /// <summary>The interface's reference resolution, 1080 x 1920.</summary>
     public static Vector2 ReferenceResolution => new(ReferenceWidth, ReferenceHeight);
 
@@ -146,11 +154,26 @@ public sealed class UiRegistry
         }
 
         _lastPointer = position;
+        Focus.Update(input, ArrowsSteer());
         for (var i = 0; i < _receivers.Count; i++)
         {
             var inScope = _receivers[i] is not Component receiver || TakesInput(receiver);
             _receivers[i].ReceiveInput(inScope ? input : _nothing);
         }
+    }
+
+    /// <summary>A stick in play hears the arrows, so they steer rather than move the focus.</summary>
+    private bool ArrowsSteer()
+    {
+        for (var i = 0; i < _receivers.Count; i++)
+        {
+            if (_receivers[i] is DynamicJoystick { KeyboardSteering: true, IsActiveAndEnabled: true } stick && TakesInput(stick))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void AddCanvas(Canvas canvas)

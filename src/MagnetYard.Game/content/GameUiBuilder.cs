@@ -35,9 +35,13 @@ internal static class GameUiBuilder
         ShopUiBuilder.Build(canvas, ui, ledger, levelCount);
         FuelDropUiBuilder.Build(canvas, ledger);
         BuildPanels(canvas, ui);
+
+        // After the shop and the panels, so the settings draw over whatever they open on.
+        SettingsPanelBuilder.Build(canvas, ui);
         BuildWorldObjects(world, ui);
         CoinStream.Build(canvas, ledger._moneyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
         ui.GameObject.AddComponent<SettingsPause>(p => p.ui = ui);
+        ui.GameObject.AddComponent<PadBack>(p => p.ui = ui);
         return ui;
     }
 
@@ -53,15 +57,6 @@ internal static class GameUiBuilder
         back.GameObject.SetActive(false);
 
         UiKit.Button(canvas, "Settings button", "SET", new Vector2(0f, 1f), new Vector2(90f, -90f), new Vector2(120f, 120f), ui.OpenSettings);
-        var settings = UiKit.Panel(canvas, "Settings panel", new Vector2(0f, 1f), new Vector2(200f, -610f), new Vector2(340f, 420f), UiKit.PanelColor);
-        ui.settings = UiKit.ScaleStates(settings.GameObject, 0.2f, ("Empty", 0f, 0f), ("SettingsOn", 0f, 1f), ("SettingsOff", 1f, 0f));
-        settings.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        var sound = UiKit.Button(settings.Transform, "Sound", "SOUND", Top, new Vector2(0f, -70f), new Vector2(280f, 90f), ui.SetSound);
-        ui.soundOff = UiKit.Cover(sound.Transform, "Sound off");
-        var vibration = UiKit.Button(settings.Transform, "Vibration", "VIBRATE", Top, new Vector2(0f, -170f), new Vector2(280f, 90f), ui.SetVibration);
-        ui.vibrationOff = UiKit.Cover(vibration.Transform, "Vibration off");
-        ui.privacyButton = UiKit.Hidden(UiKit.Button(settings.Transform, "Privacy", "PRIVACY", Top, new Vector2(0f, -270f), new Vector2(280f, 80f), ui.PrivacyFunc).GameObject);
-        UiKit.Button(settings.Transform, "Close", "CLOSE", Top, new Vector2(0f, -370f), new Vector2(280f, 80f), ui.OpenSettings);
 
         var bar = UiKit.Panel(canvas, "Progress bar", Top, new Vector2(0f, -230f), new Vector2(640f, 56f), new Color(0.1f, 0.1f, 0.12f, 0.8f));
         ui.progressBar = UiKit.Hidden(bar.GameObject);

@@ -74,6 +74,19 @@ public static class StoredKeys
     public const string Sound = "Sound";
     public const string Vibration = "Vibration";
 
+    // Comfort: volumes in percent, the text size step (0, 1, 2), reduced motion (1 is on).
+    public const string EffectsVolume = "EffectsVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string TextSize = "TextSize";
+    public const string ReducedMotion = "ReducedMotion";
+
+    // The desktop window: its size and place in screen pixels, and full screen (1 is on).
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowFullScreen = "WindowFullScreen";
+
     /// <summary>
     /// The level reset, run at every level end and inside the guided-level reset: the
     /// per-level upgrades and what is derived from them. Money and lasting upgrades stay.

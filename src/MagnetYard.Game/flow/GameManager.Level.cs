@@ -12,7 +12,7 @@ public sealed partial class GameManager
     /// </summary>
     public void GetLevel()
     {
-        Log.Info("SceneRemote_____" + Text(Store.GetInt(StoredKeys.LevelAB)));
+        Log.Routine(LogLevel.Warning, "SceneRemote_____" + Text(Store.GetInt(StoredKeys.LevelAB)));
         var list = Store.GetInt(StoredKeys.LevelAB) == 1 ? 1 : 0;
         if (list >= levelSettings.Count)
         {

@@ -41,12 +41,12 @@ public sealed class GameStarter : Behaviour
         var session = World.State<SessionState>();
         var bucketId = new RemoteConfig(session).Load<string>("BucketID") ?? string.Empty;
         session.Analytics?.SetUserAttribute("BucketID", bucketId);
-        Log.Info("FirstRemoteValue_____" + Text(AB));
+        Log.Routine(LogLevel.Warning, "FirstRemoteValue_____" + Text(AB));
         World.Settings.SetInt(StoredKeys.LevelAB, AB);
         yield return Wait.Seconds(1f);
         World.Settings.SetInt(StoredKeys.LevelAB, AB);
         yield return Wait.Seconds(1f);
-        Log.Info("AfterRemoteValue_____" + Text(AB));
+        Log.Routine(LogLevel.Warning, "AfterRemoteValue_____" + Text(AB));
 
         // The stored level index is not read on this path; levelIndex is still its default.
         World.Scenes.LoadSceneAsync(LevelRules.SceneFor(AB, levelIndex));
@@ -100,16 +100,16 @@ public sealed class GameStarter : Behaviour
         {
             if (levelIndex == 1)
             {
-                Log.Info("ElseRemoteLevelIndex 1  " + Text(bucket));
+                Log.Routine(LogLevel.Warning, "ElseRemoteLevelIndex 1  " + Text(bucket));
             }
             else
             {
-                Log.Info("ElseInElseRemote  " + Text(bucket));
+                Log.Routine(LogLevel.Warning, "ElseInElseRemote  " + Text(bucket));
             }
         }
         else
         {
-            Log.Info("FirstIfRemoteValues    " + Text(bucket));
+            Log.Routine(LogLevel.Warning, "FirstIfRemoteValues    " + Text(bucket));
         }
 
         World.Scenes.LoadSceneAsync(LevelRules.SceneFor(bucket, levelIndex));

@@ -22,7 +22,7 @@ public sealed class CameraShake : Behaviour
     public float Strength => _strength;
 
     /// <summary>Adds to the shake, up to full strength.</summary>
-    public void Kick(float amount) => _strength = MathF.Min(1f, _strength + amount);
+    public void Kick(float amount) => _strength = UI.ComfortSettings.Of(World).ReducedMotion ? 0f : MathF.Min(1f, _strength + amount);
 
     protected override void Update()
     {

@@ -27,7 +27,7 @@ public sealed class StageFlash : Behaviour
         Subscribe(channels.ShopStageCaller, Flash);
     }
 
-    public void Flash() => _left = 1f;
+    public void Flash() => _left = UI.ComfortSettings.Of(World).ReducedMotion ? 0f : 1f;
 
     protected override void LateUpdate()
     {

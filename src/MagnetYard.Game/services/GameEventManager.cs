@@ -16,7 +16,7 @@ public sealed class GameEventManager : Behaviour
     {
         var text = Summary(type, attempt, level);
         Analytics?.CustomEvent("All_Upgrades", text);
-        Log.Info(text);
+        Log.Routine(LogLevel.Warning, text);
     }
 
     public void RewardBBEvents(string type, int attempt, int level) => Analytics?.CustomEvent("All_Rewards", Summary(type, attempt, level));

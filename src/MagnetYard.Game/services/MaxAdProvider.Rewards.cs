@@ -33,7 +33,7 @@ public sealed partial class MaxAdProvider
         _policy.RewardPaid(session.RewardedInterstitialTimer);
         Grant(pending.Number);
         _sdk?.LoadRewarded(rewardedAdUnitAndroid);
-        Log.Warning(RewardedSuccessWarning);
+        Log.Routine(LogLevel.Warning, RewardedSuccessWarning);
     }
 
     /// <summary>Pays the reward of <paramref name="code"/>; any code outside 1 to 8 pays nothing.</summary>

@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Input;
 using System.Globalization;
 using System.Numerics;
 using MagnetYard.Engine.Animation;
@@ -71,7 +72,10 @@ public sealed class LevelCompleteMoment : Behaviour
 
         // The grinder pays a piece just after it counts it, so the figure follows to the end.
         Refresh();
-        if (_carried is not null && World.Input.PointerDown && World.Time.UnscaledTime > _shownAt)
+        // Enter and the pad's A go on as a tap does: the banner has no button to focus.
+        var input = World.Input;
+        var goOn = input.PointerDown || input.GetKeyDown(Key.Enter) || input.Pad.GetButtonDown(PadButtons.FaceDown);
+        if (_carried is not null && goOn && World.Time.UnscaledTime > _shownAt)
         {
             ScreenStack.Of(World).Close(GameObject);
         }

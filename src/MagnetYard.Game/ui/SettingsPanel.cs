@@ -32,7 +32,7 @@ internal sealed class SettingsPanel(UIManager ui)
         }
 
         var privacy = ui.World.Get<Initialize>()?.isPrivacyButtonEnable ?? false;
-        Log.Info(privacy.ToString());
+        Log.Routine(LogLevel.Warning, privacy.ToString());
         ui.privacyButton.SetActive(privacy);
         Opened = true;
         ui.settings.Play("SettingsOn");
@@ -80,5 +80,6 @@ internal sealed class SettingsPanel(UIManager ui)
         var vibration = store.GetInt(StoredKeys.Vibration, StoredDefaults.Vibration) == 1;
         ui.vibrationOff.SetActive(!vibration);
         ui.World.Haptics.Enabled = vibration;
+        ComfortSettings.Of(ui.World).Load(ui.World);
     }
 }

@@ -4,7 +4,7 @@ using MagnetYard.Engine.Scenes;
 namespace MagnetYard.Game.UI;
 
 /// <summary>
-/// Esc opens and closes the settings panel while no other screen is up, and the game holds
+/// Esc, or the pad's Start, opens and closes the settings panel while no other screen is up, and the game holds
 /// still while the panel is open: time stops once the panel has finished growing, so its own
 /// opening plays, and runs again the moment the panel is asked to close, so its closing plays too.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class SettingsPause : Behaviour
     {
         // Esc is a tap on SET: it opens the panel over the play, or closes it, but never reaches
         // under another screen.
-        if (World.Input.GetKeyDown(Key.Escape) && (ui.Screens.Top is not { } top || top.Root == ui.settings.GameObject))
+        if ((World.Input.GetKeyDown(Key.Escape) || World.Input.Pad.GetButtonDown(PadButtons.Start)) && (ui.Screens.Top is not { } top || top.Root == ui.settings.GameObject))
         {
             ui.OpenSettings();
         }

@@ -18,6 +18,22 @@ public class AudioGateTests
     }
 
     [Theory]
+    [InlineData(false, 0.8f)]
+    [InlineData(true, 0.2f)]
+    public void EffectsAndMusic_EachPlayAtTheirOwnVolume(bool music, float heard)
+    {
+        _world.Audio.Listener.EffectsVolume = 1f;
+        _world.Audio.Listener.MusicVolume = 0.25f;
+        _source.Music = music;
+        _source.PlayOneShot(Clank);
+        _world.Audio.Listener.EffectsVolume = 0.5f;
+        _world.Audio.Play(Clank, 0.8f);
+
+        Assert.Equal(heard, _backend.Played[0].Volume, 1e-6f);
+        Assert.Equal(0.4f, _backend.Played[1].Volume, 1e-6f);
+    }
+
+    [Theory]
     [InlineData(false, 1f, 0.8f)]
     [InlineData(false, 0.5f, 0.4f)]
     [InlineData(true, 1f, null)]

@@ -32,6 +32,7 @@ public sealed class ButtonWalkTests
         ["Star 4"] = Review,
         ["Star 5"] = Review,
         ["Not now"] = Review,
+        ["Quit"] = "QUIT asks the host to close, and only a host that can quit shows it (ComfortSettingsTests)",
     };
 
     [Fact]
