@@ -36,8 +36,11 @@ internal static class ArmBuilder
     /// <summary>Top of the raised zone the grinder stands on.</summary>
     public const float ZoneTop = 4f;
 
-    /// <summary>The grinder and its mouth stand 1.45 high on the raised zone; the rest keeps a load hanging under the head clear of it.</summary>
-    public const float GrinderHeight = 2.3f;
+    /// <summary>
+    /// The grinder, its mouth and the hopper round it stand 2.1 high on the raised zone; the rest
+    /// keeps the head's bottom over the hopper's rim and a load hanging under it clear of the mouth.
+    /// </summary>
+    public const float GrinderHeight = 2.4f;
 
     /// <summary>From the arm's last joint down to the bottom of the magnet's head.</summary>
     private const float HeadUnderJoint = 0.436f;
@@ -48,6 +51,12 @@ internal static class ArmBuilder
     private const float ViewX = -6.6f;
     private const float MagnetStageView = 10.7f;
     private const float HeadRadius = 1f;
+
+    /// <summary>Between the head's rim and the raised zone's side, for the chain's lag behind the target.</summary>
+    private const float WallGap = 0.05f;
+
+    /// <summary>Between the head's far rim and the station's face.</summary>
+    private const float StationGap = 0.05f;
 
     /// <summary>Reach of each variant, shortest first: the radii the steering takes from the length index.</summary>
     private static readonly float[] Reaches = [5.8f, 7.65f, 9.75f, 11.5f, 13.55f, 15.5f, 17.5f, 17.5f];
@@ -60,8 +69,11 @@ internal static class ArmBuilder
     public static IKJoysticController Build(World world, UIManager ui, UpgradeManager ledger, ElectroMagnet magnet, GameObject camera)
     {
         var meshes = MeshLibrary.Shared;
-        var station = MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, 0f), JointColor);
-        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f, 0.6f), JointColor);
+        // The station and its mast stand behind the plane the magnet's head sweeps, so the head
+        // passes in front of them and never cuts into them.
+        var behind = HeadRadius + StationGap;
+        var station = MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, behind + 0.9f), JointColor);
+        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f, behind + 1.2f), JointColor);
         var centre = new GameObject(world, "Arm base");
         centre.Transform.Position = BasePosition;
         var zoneTop = new GameObject(world, "Raised zone top");
@@ -112,7 +124,7 @@ internal static class ArmBuilder
             s.limitMaxY = 30f;
             s.referanceLimitYTransform = zoneTop.Transform;
             s.lowestTargetY = HeadUnderJoint + FloorClearance;
-            s.zoneWallClearance = HeadRadius;
+            s.zoneWallClearance = HeadRadius + WallGap;
             s.fillSlider = fuelBar;
             s.magnetFuelMaxCapacity = 60f;
             s.upgradeManager = ledger;
