@@ -55,6 +55,9 @@ internal static class ArmBuilder
     /// <summary>Between the head's rim and the raised zone's side, for the chain's lag behind the target.</summary>
     private const float WallGap = 0.05f;
 
+    /// <summary>How far the magnet stage's view looks down, in degrees.</summary>
+    private const float CameraPitch = 8f;
+
     /// <summary>Between the head's far rim and the station's face.</summary>
     private const float StationGap = 0.05f;
 
@@ -71,9 +74,11 @@ internal static class ArmBuilder
         var meshes = MeshLibrary.Shared;
         // The station and its mast stand behind the plane the magnet's head sweeps, so the head
         // passes in front of them and never cuts into them.
+        // Set back, they would show higher than the arm's root in the downward look: they stand lower by as much.
         var behind = HeadRadius + StationGap;
-        var station = MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, behind + 0.9f), JointColor);
-        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f, behind + 1.2f), JointColor);
+        var drop = (behind + 0.9f) * MathF.Tan(CameraPitch * MathUtil.Deg2Rad);
+        var station = MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f - drop, behind + 0.9f), JointColor);
+        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f - drop, behind + 1.2f), JointColor);
         var centre = new GameObject(world, "Arm base");
         centre.Transform.Position = BasePosition;
         var zoneTop = new GameObject(world, "Raised zone top");
@@ -238,11 +243,10 @@ internal static class ArmBuilder
     private static void BuildCamera(World world, GameObject camera, Transform target)
     {
         // A slight downward look; the height offset keeps the target at the centre of the view.
-        const float pitch = 8f;
         const float distance = 40f;
-        var lift = distance * MathF.Tan(pitch * MathUtil.Deg2Rad);
+        var lift = distance * MathF.Tan(CameraPitch * MathUtil.Deg2Rad);
         var start = RestPosition;
-        camera.Transform.SetPositionAndRotation(new Vector3(ViewX, start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
+        camera.Transform.SetPositionAndRotation(new Vector3(ViewX, start.Y + lift, start.Z - distance), QuaternionUtil.Euler(CameraPitch, 0f, 0f));
         camera.GetComponent<Camera>()?.OrthographicSize = MagnetStageView;
 
         // Zoomed out, with the yard above the shop's buttons.

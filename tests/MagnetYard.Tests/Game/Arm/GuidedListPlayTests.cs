@@ -9,7 +9,8 @@ namespace MagnetYard.Tests.Game.Arm;
 
 /// <summary>
 /// The built-in player through the guided list with adverts that fail to show: the shop it
-/// leaves at once must not leave the arm stopped under a target that goes on moving.
+/// leaves at once must not leave the arm stopped under a target that goes on moving, and the
+/// magnet's head stays out of the yard's solid things all the way, the guided level included.
 /// </summary>
 public sealed class GuidedListPlayTests
 {
@@ -25,6 +26,7 @@ public sealed class GuidedListPlayTests
         var finished = new HashSet<int>();
         var level = 1;
         var frozen = 0;
+        string? intrusion = null;
         var done = run.StepUntil(() =>
         {
             player.BeforeFrame();
@@ -42,11 +44,17 @@ public sealed class GuidedListPlayTests
                 frozen++;
             }
 
+            if (intrusion is null && run.World.Get<GameManager>() is { } manager && HeadClearance.Intrusion(HeadClearance.Head(run.World), HeadClearance.SolidBoxes(run.World)) is { } where)
+            {
+                intrusion = $"level {level}, {manager.Phases.Current}: {where}";
+            }
+
             return finished.Count == 6;
         }, maxSeconds: 900f);
 
         Assert.True(done, $"levels finished: {string.Join(", ", finished.Order())}; stuck on {level}");
         Assert.Equal(0, frozen);
+        Assert.Null(intrusion);
         Assert.Equal(0, run.World.ExceptionCount);
     }
 }
