@@ -52,21 +52,23 @@ public sealed class MagnetInTheYardTests
     private static float HeadBottom(MagnetYard.Engine.Scenes.Transform magnet) =>
         HeadClearance.Bottom(magnet.Find(MagnetBuilder.HeadName)!);
 
-    [Fact]
-    public void RestingOnTheFloor_TheHeadTakesTheScrapBesideIt()
+    [Theory]
+    [InlineData(1.2f)] // beside the head
+    [InlineData(0f)] // under it
+    public void RestingOnTheFloor_TheHeadTakesTheScrapBesideAndUnderIt(float besideBy)
     {
         using var run = StartStage();
         var manager = GameManager.Instance!;
         var magnet = manager.electroMagnet;
         var arm = run.World.FindObjectOfType<IKJoysticController>()!;
 
-        // The stick wakes the magnet; then the head is set down on the floor just beside the lowest piece it can lift.
+        // The stick wakes the magnet; then the head is set down on the floor by the lowest piece it can lift.
         Hold(run, [Key.UpArrow], 0.1f, () => { });
         var piece = run.World.FindObjectsOfType<MetalObject>()
             .Where(m => !m.isMoved && !m.isBusy && m.magnetPowerStage <= magnet.magnetPowerStage && m.Transform.Position.X > -5.5f && m.Transform.Position.X < -3.5f)
             .MinBy(m => m.Transform.Position.Y)!;
         var target = arm.movedObject.Transform;
-        target.Position = new Vector3(piece.Transform.Position.X + 1.2f, arm.lowestTargetY, target.Position.Z);
+        target.Position = new Vector3(piece.Transform.Position.X + besideBy, arm.lowestTargetY, target.Position.Z);
         var lowest = float.MaxValue;
         var taken = run.StepUntil(() =>
         {
