@@ -34,6 +34,6 @@ internal sealed class ArmTarget
         }
     }
 
-    /// <summary>Eases towards <paramref name="rest"/>, covering <paramref name="dt"/> of the way (all of it from a second up).</summary>
-    public void DriftTowards(Vector3 rest, float dt) => Position = VectorUtil.Lerp(Position, rest, dt);
+    /// <summary>A step easing towards <paramref name="rest"/>, covering <paramref name="dt"/> of the way (all of it from a second up).</summary>
+    public Vector3 DriftTowards(Vector3 rest, float dt) => VectorUtil.Lerp(Position, rest, dt);
 }

@@ -143,6 +143,11 @@ public class IKFabrikCollision : FabrikManager
     {
         bones[0].Transform.Position = bones[0].solverPosition;
 
+        // The tip has no segment to point along: its turn belongs to whoever holds it (the
+        // magnet's bone keeps it level), so the swings of the joints above do not tip it over.
+        var tip = bones[^1];
+        var tipTurn = tip.Transform.Rotation;
+
         // Turning a joint carries its children along, so each one swings from the pose its parent left.
         for (var i = 0; i < bones.Length - 1; i++)
         {
@@ -154,6 +159,11 @@ public class IKFabrikCollision : FabrikManager
             {
                 bones[i].Swing(bones[i + 1].solverPosition, 1f);
             }
+        }
+
+        if (bones.Length > 1 && tip.rb is null)
+        {
+            tip.Transform.Rotation = tipTurn;
         }
     }
 

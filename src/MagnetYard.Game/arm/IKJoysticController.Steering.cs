@@ -7,6 +7,9 @@ namespace MagnetYard.Game.Arm;
 // every physics step through the target's body.
 public sealed partial class IKJoysticController
 {
+    /// <summary>A step shorter than this leaves the target where it was.</summary>
+    private const float StillStep = 0.0005f;
+
     protected override void LateUpdate()
     {
         if (moveType == MoveType.Vertical)
@@ -60,7 +63,7 @@ public sealed partial class IKJoysticController
             }
         }
 
-        Idle(dt);
+        Idle(dt, byBody);
     }
 
     /// <summary>Vertical: the zone limits and the floor hold, and the transform moves at once.</summary>
@@ -68,11 +71,12 @@ public sealed partial class IKJoysticController
     {
         var p = _target.Position;
         var (position, inReach) = _reach.PlaceVertical(MotionStep(dt), p, centerPosition.Position, dt);
+        var moved = Moves(p, position);
         if (inReach)
         {
             PlayParticlesWhileRoom();
             _target.Position = position;
-            Burn(dt);
+            BurnWhileMoving(moved, dt);
             LowFuelWarning(countBasicUpgrades: true);
             RefreshBar();
         }
@@ -80,7 +84,7 @@ public sealed partial class IKJoysticController
         {
             // Only the colour follows here; the fill waits for a step in reach.
             _target.Position = position;
-            Burn(dt);
+            BurnWhileMoving(moved, dt);
             Recolour();
             LowFuelWarning(countBasicUpgrades: true);
         }
@@ -96,17 +100,18 @@ public sealed partial class IKJoysticController
         }
 
         var (position, inReach) = _reach.PlaceCollision(c, centerPosition.Position);
+        var moved = Moves(_target.Position, position);
         if (!inReach)
         {
             LowFuelWarning(countBasicUpgrades: false);
-            Burn(dt);
+            BurnWhileMoving(moved, dt);
             _target.MoveBody(position);
         }
         else
         {
             PlayParticlesWhileRoom();
             _target.MoveBody(position);
-            Burn(dt);
+            BurnWhileMoving(moved, dt);
             LowFuelWarning(countBasicUpgrades: false);
             RefreshBar();
         }
@@ -124,18 +129,34 @@ public sealed partial class IKJoysticController
     }
 
     /// <summary>Stick released or shop stage: drift home, and after a while calm the speed and the particles.</summary>
-    private void Idle(float dt)
+    private void Idle(float dt, bool byBody)
     {
         // Level 1 and every bucket-1 level keep the target where the player left it.
         var level = LevelContext.Of(World);
         if (level.Bucket != 1 && level.LevelIndex != 1 && electroMagnet?.IKTargetReferanceTransform is { } rest)
         {
-            _target.DriftTowards(rest.Position, dt);
+            var p = _target.Position;
+            var home = _target.DriftTowards(rest.Position, dt);
+
+            // The transform-steered target drifts round the zone and the floor as the stick would take it.
+            _target.Position = byBody ? home : _reach.PlaceVertical(home, p, centerPosition.Position, dt).Position;
         }
 
         if (_speed.CountDown(dt))
         {
             electroMagnet?.magnetParticleSystem?.Stop();
+        }
+    }
+
+    /// <summary>A step that leaves the target where it was (the stick held against a limit) moves nothing.</summary>
+    private static bool Moves(Vector3 from, Vector3 to) => Vector3.DistanceSquared(from, to) > StillStep * StillStep;
+
+    /// <summary>Fuel pays for motion: holding the stick against a limit with nothing moving burns none.</summary>
+    private void BurnWhileMoving(bool moved, float dt)
+    {
+        if (moved)
+        {
+            Burn(dt);
         }
     }
 

@@ -17,6 +17,11 @@ internal sealed class ReachZone
     /// <summary>The highest a target in reach may go.</summary>
     private const float Ceiling = 500f;
 
+    /// <summary>How often a slide is brought back onto the limits it meets before it counts as a corner.</summary>
+    private const int SlideRounds = 4;
+
+    private const float Slack = 0.001f;
+
     /// <summary>Radius of the reach sphere.</summary>
     public float ArmLength { get; set; } = 5.8f;
 
@@ -35,6 +40,9 @@ internal sealed class ReachZone
     public float LowestY { get; set; } = -3f;
 
     public float WallClearance { get; set; }
+
+    /// <summary>The zone's side as the target meets it: its right edge plus the clearance the head's rim needs.</summary>
+    private float Side => MathF.Min(MinX + WallClearance, MaxX);
 
     /// <summary>The reach of each arm length index; an index without a variant gives 0.</summary>
     public void SetArmLength(float index) => ArmLength = index switch
@@ -56,24 +64,35 @@ internal sealed class ReachZone
         MaxX = -1.75f - (sizeUpgrades * 0.1f);
     }
 
-    /// <summary>Keeps a candidate (x, y) out of the raised zone, given the target's current position <paramref name="p"/>.</summary>
+    /// <summary>
+    /// Keeps a candidate (x, y) out of the raised zone, given the target's current position
+    /// <paramref name="p"/>: the zone is a block the target meets either from above (it slides
+    /// along the top) or from the right (it slides down or up the side), and no target goes
+    /// past the far edge or the right bound.
+    /// </summary>
     public Vector3 ApplyZoneLimits(Vector3 c, Vector3 p)
     {
-        var top = ZoneTop.Position.Y;
-        if (p.X < MinX && p.Y > top)
+        c.X = MathUtil.Clamp(c.X, LeftBound, MaxX);
+        var side = Side;
+        var top = ZoneTop.Position.Y + 0.2f;
+        if (c.X < side && c.Y < top)
         {
-            // Over the zone: it may pass only above its top.
-            c.Y = MathUtil.Clamp(c.Y, top + 0.2f, MaxYOverZone);
-            c.X = MathUtil.Clamp(c.X, LeftBound, MaxX);
+            // Met from above it rides the top, from the right it rides the side; a target that
+            // stands inside (a parked one) leaves by the nearer face.
+            var fromAbove = p.Y >= top || (p.X < side && top - p.Y < side - p.X);
+            if (fromAbove)
+            {
+                c.Y = top;
+            }
+            else
+            {
+                c.X = side;
+            }
         }
-        else if (p.Y < top)
+
+        if (c.X < side)
         {
-            // Below its top: the zone's side is a wall.
-            c.X = MathUtil.Clamp(c.X, MathF.Min(MinX + WallClearance, MaxX), MaxX);
-        }
-        else
-        {
-            c.X = MathUtil.Clamp(c.X, LeftBound, MaxX);
+            c.Y = MathF.Min(c.Y, MaxYOverZone);
         }
 
         return c;
@@ -81,25 +100,34 @@ internal sealed class ReachZone
 
     /// <summary>
     /// Where the transform-steered target goes from <paramref name="p"/> on the candidate
-    /// <paramref name="c"/>, with the sphere's centre at <paramref name="e"/>: inside the zone
-    /// limits and above the floor, or, out of reach, one stiff step towards the sphere.
+    /// <paramref name="c"/>, with the sphere's centre at <paramref name="e"/>. A candidate
+    /// past the floor, the zone or the reach is brought back onto it, so the target slides
+    /// along whatever it meets with what is left of the stick's direction; where two of them
+    /// meet and nothing is left it stays where it was. Out of reach it takes one stiff step.
     /// </summary>
     public (Vector3 Position, bool InReach) PlaceVertical(Vector3 c, Vector3 p, Vector3 e, float dt)
     {
-        c = ApplyZoneLimits(c, p);
-        c.Y = MathUtil.Clamp(c.Y, LowestY, Ceiling);
-        var r = Vector3.Distance(c, e);
-        if (r <= ArmLength)
+        var q = Bounded(c, p);
+        var inReach = Vector3.Distance(q, e) <= ArmLength;
+        for (var i = 0; i < SlideRounds && !Holds(q, e); i++)
         {
-            return (c, true);
+            q = Bounded(OnReachSphere(q, e), p);
         }
 
-        // The floor is not held again here: a step back onto the sphere only comes nearer the base.
-        var clamped = ApplyZoneLimits(OnReachSphere(c, e, r), p);
+        if (!Holds(q, e))
+        {
+            // A corner: the stick presses into two limits at once.
+            return (p, inReach);
+        }
+
+        if (inReach)
+        {
+            return (q, true);
+        }
 
         // A fresh velocity each time: one stiff step that lands almost on the sphere.
         var velocity = Vector3.Zero;
-        return (VectorUtil.SmoothDamp(p, clamped, ref velocity, 0.005f, dt), false);
+        return (VectorUtil.SmoothDamp(p, q, ref velocity, 0.005f, dt), false);
     }
 
     /// <summary>Where the body-steered target goes on the candidate <paramref name="c"/>: there, or onto the sphere; the zone does not apply.</summary>
@@ -110,4 +138,22 @@ internal sealed class ReachZone
     }
 
     private Vector3 OnReachSphere(Vector3 c, Vector3 e, float r) => e + ((c - e) * (ArmLength / r));
+
+    private Vector3 OnReachSphere(Vector3 c, Vector3 e)
+    {
+        var r = Vector3.Distance(c, e);
+        return r > ArmLength ? OnReachSphere(c, e, r) : c;
+    }
+
+    /// <summary>The zone limits and the floor and ceiling.</summary>
+    private Vector3 Bounded(Vector3 c, Vector3 p)
+    {
+        c = ApplyZoneLimits(c, p);
+        c.Y = MathUtil.Clamp(c.Y, LowestY, Ceiling);
+        return c;
+    }
+
+    /// <summary>Inside the reach, give or take a rounding, and out of the zone.</summary>
+    private bool Holds(Vector3 q, Vector3 e) =>
+        Vector3.Distance(q, e) <= ArmLength + Slack && (q.X >= Side - Slack || q.Y >= ZoneTop.Position.Y + 0.2f - Slack);
 }

@@ -66,6 +66,9 @@ public sealed partial class RobotArmController : Behaviour
 
     private readonly List<Vector3> _path = [];
 
+    /// <summary>Magnet stages begun, so the shop's delayed stop can tell one began after it.</summary>
+    private int _stageStarts;
+
     private SettingsStore Store => World.Settings;
 
     private IKFabrikCollision? Current => fabrikType == FabrikType.BasicFabrik ? fabrik : currentFABRIKCollision;
@@ -113,7 +116,11 @@ public sealed partial class RobotArmController : Behaviour
     }
 
     /// <summary>The magnet stage starts: the chain bends again.</summary>
-    public void IKEnable() => Current?.Enabled = true;
+    public void IKEnable()
+    {
+        _stageStarts++;
+        Current?.Enabled = true;
+    }
 
     /// <summary>The shop stage starts: park the target, and a moment later stop the chain in its parked pose.</summary>
     public void IKDisable() => ParkAndStop().Forget(World, nameof(IKDisable));
@@ -188,6 +195,9 @@ public sealed partial class RobotArmController : Behaviour
         HangMagnet(chain);
         chain.target = robotArmTargetObj.Transform;
         chain.Enabled = true;
+
+        // Bent onto the target at once, so the variant never shows the pose it was built in.
+        chain.OnUpdate();
         if (old is not null && old != chain)
         {
             old.Enabled = false;
@@ -224,7 +234,14 @@ public sealed partial class RobotArmController : Behaviour
     private async Task ParkAndStop()
     {
         robotArmTargetObj.Transform.Position = targetStartPos;
+        var stageStarts = _stageStarts;
         await World.Routines.Delay(50).ConfigureAwait(true);
-        Current?.Enabled = false;
+
+        // A magnet stage that began during the wait keeps its chain: stopped, the arm would
+        // hang frozen under a target that goes on moving.
+        if (stageStarts == _stageStarts)
+        {
+            Current?.Enabled = false;
+        }
     }
 }

@@ -36,8 +36,11 @@ internal static class ArmBuilder
     /// <summary>Top of the raised zone the grinder stands on.</summary>
     public const float ZoneTop = 4f;
 
-    /// <summary>The grinder and its mouth stand 1.45 high on the raised zone; the rest keeps a load hanging under the head clear of it.</summary>
-    public const float GrinderHeight = 2.3f;
+    /// <summary>
+    /// The grinder, its mouth and the hopper round it stand 2.1 high on the raised zone; the rest
+    /// keeps the head's bottom over the hopper's rim and a load hanging under it clear of the mouth.
+    /// </summary>
+    public const float GrinderHeight = 2.4f;
 
     /// <summary>From the arm's last joint down to the bottom of the magnet's head.</summary>
     private const float HeadUnderJoint = 0.436f;
@@ -48,6 +51,15 @@ internal static class ArmBuilder
     private const float ViewX = -6.6f;
     private const float MagnetStageView = 10.7f;
     private const float HeadRadius = 1f;
+
+    /// <summary>Between the head's rim and the raised zone's side, for the chain's lag behind the target.</summary>
+    private const float WallGap = 0.05f;
+
+    /// <summary>How far the magnet stage's view looks down, in degrees.</summary>
+    private const float CameraPitch = 8f;
+
+    /// <summary>Between the head's far rim and the station's face.</summary>
+    private const float StationGap = 0.05f;
 
     /// <summary>Reach of each variant, shortest first: the radii the steering takes from the length index.</summary>
     private static readonly float[] Reaches = [5.8f, 7.65f, 9.75f, 11.5f, 13.55f, 15.5f, 17.5f, 17.5f];
@@ -60,8 +72,13 @@ internal static class ArmBuilder
     public static IKJoysticController Build(World world, UIManager ui, UpgradeManager ledger, ElectroMagnet magnet, GameObject camera)
     {
         var meshes = MeshLibrary.Shared;
-        var station = MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f, 0f), JointColor);
-        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f, 0.6f), JointColor);
+        // The station and its mast stand behind the plane the magnet's head sweeps, so the head
+        // passes in front of them and never cuts into them.
+        // Set back, they would show higher than the arm's root in the downward look: they stand lower by as much.
+        var behind = HeadRadius + StationGap;
+        var drop = (behind + 0.9f) * MathF.Tan(CameraPitch * MathUtil.Deg2Rad);
+        var station = MeshObject.Create(world, "Home station", meshes.Box(new Vector3(1.8f, 1f, 1.8f)), BasePosition + new Vector3(0f, 0.5f - drop, behind + 0.9f), JointColor);
+        MeshObject.Create(world, "Home mast", meshes.Box(new Vector3(0.5f, 8f, 0.5f)), BasePosition + new Vector3(0f, 4.5f - drop, behind + 1.2f), JointColor);
         var centre = new GameObject(world, "Arm base");
         centre.Transform.Position = BasePosition;
         var zoneTop = new GameObject(world, "Raised zone top");
@@ -112,7 +129,7 @@ internal static class ArmBuilder
             s.limitMaxY = 30f;
             s.referanceLimitYTransform = zoneTop.Transform;
             s.lowestTargetY = HeadUnderJoint + FloorClearance;
-            s.zoneWallClearance = HeadRadius;
+            s.zoneWallClearance = HeadRadius + WallGap;
             s.fillSlider = fuelBar;
             s.magnetFuelMaxCapacity = 60f;
             s.upgradeManager = ledger;
@@ -226,11 +243,10 @@ internal static class ArmBuilder
     private static void BuildCamera(World world, GameObject camera, Transform target)
     {
         // A slight downward look; the height offset keeps the target at the centre of the view.
-        const float pitch = 8f;
         const float distance = 40f;
-        var lift = distance * MathF.Tan(pitch * MathUtil.Deg2Rad);
+        var lift = distance * MathF.Tan(CameraPitch * MathUtil.Deg2Rad);
         var start = RestPosition;
-        camera.Transform.SetPositionAndRotation(new Vector3(ViewX, start.Y + lift, start.Z - distance), QuaternionUtil.Euler(pitch, 0f, 0f));
+        camera.Transform.SetPositionAndRotation(new Vector3(ViewX, start.Y + lift, start.Z - distance), QuaternionUtil.Euler(CameraPitch, 0f, 0f));
         camera.GetComponent<Camera>()?.OrthographicSize = MagnetStageView;
 
         // Zoomed out, with the yard above the shop's buttons.

@@ -36,6 +36,12 @@ internal static class MagnetBuilder
         // load and its bursts sit on the head; the attraction stays the magnet's own.
         var go = new GameObject(world, "Magnet") { Tag = Tags.Magnet };
         go.Transform.Position = position;
+
+        // The first child: the hook a fridge or a pickup hangs from, under the head. It must come
+        // before the head, or the latch takes the head itself for the hook and pulls it down.
+        var hook = new GameObject(world, "Hook").Transform;
+        hook.SetParent(go.Transform, worldPositionStays: false);
+        hook.LocalPosition = new Vector3(0f, -0.9f, 0f);
         var head = MeshObject.Create(world, HeadName, MeshLibrary.Shared.Cylinder(1f, 0.5f, 20), position, new Color(0.85f, 0.2f, 0.18f), go.Transform);
         head.Transform.LocalPosition = new Vector3(0f, Arm.RobotArmController.MagnetHeadLift, 0f);
 
@@ -46,10 +52,6 @@ internal static class MagnetBuilder
             c.Center = new Vector3(0f, Arm.RobotArmController.MagnetHeadLift, 0f);
             c.IsTrigger = true;
         });
-
-        // The first child: the hook a fridge or a pickup hangs from, under the head.
-        new GameObject(world, "Hook").Transform.SetParent(go.Transform, worldPositionStays: false);
-        go.Transform.GetChild(0).LocalPosition = new Vector3(0f, -0.9f, 0f);
 
         // The home point the idle arm drifts back to: where the magnet starts, not on the magnet itself.
         var rest = new GameObject(world, "Magnet rest point");

@@ -1,14 +1,16 @@
+using System.Numerics;
 using MagnetYard.Engine.Input;
 using MagnetYard.Game.Arm;
+using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.Magnet;
 
 namespace MagnetYard.Tests.Game.Arm;
 
 /// <summary>The magnet's head stays out of the floor and the grinder, and the view keeps the yard in frame.</summary>
 public sealed class MagnetInTheYardTests
 {
-    private const float HeadHalfHeight = 0.25f;
     private const float GrinderTop = 5.45f;
 
     [Theory]
@@ -46,8 +48,37 @@ public sealed class MagnetInTheYardTests
         Assert.InRange(-1.75f, camera.Transform.Position.X - halfWidth, camera.Transform.Position.X + halfWidth);
     }
 
+    // The head as drawn, not where the magnet's point says it should be.
     private static float HeadBottom(MagnetYard.Engine.Scenes.Transform magnet) =>
-        magnet.Position.Y + RobotArmController.MagnetHeadLift - HeadHalfHeight;
+        HeadClearance.Bottom(magnet.Find(MagnetBuilder.HeadName)!);
+
+    [Theory]
+    [InlineData(1.2f)] // beside the head
+    [InlineData(0f)] // under it
+    public void RestingOnTheFloor_TheHeadTakesTheScrapBesideAndUnderIt(float besideBy)
+    {
+        using var run = StartStage();
+        var manager = GameManager.Instance!;
+        var magnet = manager.electroMagnet;
+        var arm = run.World.FindObjectOfType<IKJoysticController>()!;
+
+        // The stick wakes the magnet; then the head is set down on the floor by the lowest piece it can lift.
+        Hold(run, [Key.UpArrow], 0.1f, () => { });
+        var piece = run.World.FindObjectsOfType<MetalObject>()
+            .Where(m => !m.isMoved && !m.isBusy && m.magnetPowerStage <= magnet.magnetPowerStage && m.Transform.Position.X > -5.5f && m.Transform.Position.X < -3.5f)
+            .MinBy(m => m.Transform.Position.Y)!;
+        var target = arm.movedObject.Transform;
+        target.Position = new Vector3(piece.Transform.Position.X + besideBy, arm.lowestTargetY, target.Position.Z);
+        var lowest = float.MaxValue;
+        var taken = run.StepUntil(() =>
+        {
+            lowest = MathF.Min(lowest, HeadBottom(magnet.Transform));
+            return piece.isMoved;
+        }, maxSeconds: 1.5f);
+
+        Assert.True(taken, $"the piece at {piece.Transform.Position} stayed beside the head resting at {HeadBottom(magnet.Transform)}");
+        Assert.InRange(lowest, -0.02f, 0.1f);
+    }
 
     private static GameRun StartStage()
     {

@@ -96,17 +96,23 @@ public sealed class RobotArmTests
         Assert.Equal(555555f, steering.magnetFuel);
     }
 
-    [Fact]
-    public void ShopThenMagnetStageWithinFiftyMilliseconds_LeavesTheChainStopped()
+    [Theory]
+    [InlineData(true, true)] // the new stage keeps its chain: the arm follows the stick again
+    [InlineData(false, false)] // no new stage: the arm rests in its parked pose
+    public void ShopStage_StopsTheChainAfterItsWait_UnlessAMagnetStageBeganMeanwhile(bool enableDuringWait, bool bending)
     {
         using var run = Start(armLevel: null);
         var arm = run.World.FindObjectOfType<RobotArmController>()!;
 
         arm.IKDisable();
-        arm.IKEnable();
+        if (enableDuringWait)
+        {
+            arm.IKEnable();
+        }
+
         run.World.Step(6);
 
-        Assert.False(arm.currentFABRIKCollision!.Enabled);
+        Assert.Equal(bending, arm.currentFABRIKCollision!.Enabled);
     }
 
     [Theory]
