@@ -23,6 +23,7 @@ internal sealed record HostOptions
           --ads MODE          the simulated adverts: fill, nofill or fail-show (default: by fill rate)
           --dev               developer keys: Space ends the level, P fills the money
           --verbose           print the routine log lines on the console too
+          --version           print the game's version and exit
           --help              show this text
         """;
 
@@ -51,6 +52,8 @@ internal sealed record HostOptions
     public bool Editor { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 
     /// <summary>How the local advert stand-in answers (<c>--ads</c>).</summary>
     public AdvertMode Ads { get; init; }
@@ -91,6 +94,7 @@ internal sealed record HostOptions
                 "--size" => ParseSize(options, arg, Value()),
                 "--ads" => options with { Ads = AdsOption.Parse(Value()) },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }

@@ -50,6 +50,7 @@ internal sealed class WindowRunner : IDisposable
             throw new NoDisplayException($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'. Check the display, run under xvfb-run, or pass --headless.");
         }
 
+        Assets.WindowIcon.Apply();
         _framesPerSecond = unthrottled ? 0 : 60;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_framesPerSecond);
