@@ -24,6 +24,7 @@ internal static class GameSession
         var dataDir = SettingsStore.ResolveDataDirectory(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "magnetyard.log"));
         Log.AddSink(fileLog);
+        Log.Info(GameVersion.Line);
         try
         {
             return options.Headless ? RunHeadless(options, dataDir) : RunWindowed(options, dataDir);

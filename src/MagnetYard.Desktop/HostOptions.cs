@@ -24,6 +24,7 @@ internal sealed record HostOptions
           --dev               developer keys: Space ends the level, P fills the money; without a pad,
                               I J K L U H O stand in for the D-pad, A, B and Start
           --verbose           print the routine log lines on the console too
+          --version           print the game's version and exit
           --help              show this text
         """;
 
@@ -52,6 +53,8 @@ internal sealed record HostOptions
     public bool Editor { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 
     /// <summary>How the local advert stand-in answers (<c>--ads</c>).</summary>
     public AdvertMode Ads { get; init; }
@@ -92,6 +95,7 @@ internal sealed record HostOptions
                 "--size" => ParseSize(options, arg, Value()),
                 "--ads" => options with { Ads = AdsOption.Parse(Value()) },
                 "--help" or "-h" => options with { Help = true },
+                "--version" => options with { Version = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }

@@ -8,6 +8,9 @@ namespace MagnetYard.Desktop;
 /// <summary>The JSON summary <c>--report</c> writes at the end of a run.</summary>
 internal sealed class RunReport
 {
+    [JsonPropertyName("version")]
+    public string Version { get; set; } = "";
+
     [JsonPropertyName("frames")]
     public long Frames { get; set; }
 

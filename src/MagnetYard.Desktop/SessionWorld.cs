@@ -66,6 +66,7 @@ internal sealed class SessionWorld : IDisposable
         var run = Recorder.Finish();
         var report = new RunReport
         {
+            Version = GameVersion.Number,
             Frames = frames,
             SimulatedSeconds = Math.Round(World.Time.Time, 3),
             Seed = seed,

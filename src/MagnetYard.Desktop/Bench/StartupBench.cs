@@ -71,7 +71,8 @@ internal static class StartupBench
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
         {
-            start.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
+            // Run through the host as this process is: the game's own assembly beside it.
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(StartupBench).Assembly.GetName().Name + ".dll"));
         }
 
         foreach (var a in args)

@@ -58,6 +58,7 @@ internal sealed class WindowRunner : IDisposable
 
         _placer = new WindowPlacer(_virtualSize + new Vector2(0f, _strip));
         _placer.Opened();
+        Assets.WindowIcon.Apply();
         _framesPerSecond = unthrottled ? 0 : 60;
         _targetFramesPerSecond = _framesPerSecond;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using MagnetYard.Engine.Routines;
 
 namespace MagnetYard.Engine.Scenes;
@@ -16,18 +15,6 @@ public abstract class Behaviour : Component
     /// <summary>Starts a restartable routine.</summary>
     public Routine StartRoutine(Func<IEnumerator<Wait>> factory, string? name = null) => World.Routines.Start(this, factory, name);
 
-    /// <summary>Starts the parameterless routine method with this name.</summary>
-    public Routine StartRoutine(string methodName)
-    {
-        var method = FindMethod(methodName);
-        if (method.ReturnType != typeof(IEnumerator<Wait>))
-        {
-            throw new MissingMethodException(GetType().Name, methodName);
-        }
-
-        return World.Routines.Start(this, () => (IEnumerator<Wait>)method.Invoke(this, null)!, methodName);
-    }
-
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopRoutine(string methodName) => World.Routines.StopAllOwnedBy(this, methodName);
@@ -35,10 +22,11 @@ public abstract class Behaviour : Component
     public void StopAllRoutines() => World.Routines.StopAllOwnedBy(this);
 
     /// <summary>Calls the parameterless method with this name after a delay in game seconds.</summary>
+    /// <remarks>The name must be one that <see cref="NamedCall"/> answers for this type.</remarks>
     public void Invoke(string methodName, float delaySeconds)
     {
-        var method = FindMethod(methodName);
-        World.Routines.Invoke(this, methodName, delaySeconds, () => method.Invoke(this, null));
+        var call = NamedCall(methodName) ?? throw new MissingMethodException(GetType().Name, methodName);
+        World.Routines.Invoke(this, methodName, delaySeconds, call);
     }
 
     public bool IsInvoking(string methodName) => World.Routines.IsInvoking(this, methodName);
@@ -65,7 +53,10 @@ public abstract class Behaviour : Component
 
     public T? FindObjectOfType<T>() where T : class => World.FindObjectOfType<T>();
 
-    private MethodInfo FindMethod(string methodName) =>
-        GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-        ?? throw new MissingMethodException(GetType().Name, methodName);
+    /// <summary>
+    /// The methods this type lets <see cref="Invoke(string, float)"/> call by name: a type
+    /// answers each method's own name (its <c>nameof</c>) with that method, and hands any
+    /// other name to its base. Null means no such method.
+    /// </summary>
+    protected internal virtual Action? NamedCall(string methodName) => null;
 }

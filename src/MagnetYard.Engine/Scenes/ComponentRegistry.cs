@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 
 namespace MagnetYard.Engine.Scenes;
 
@@ -10,18 +9,12 @@ namespace MagnetYard.Engine.Scenes;
 /// </summary>
 internal sealed class ComponentRegistry
 {
-    // Whether a type carries [Tracked]: a fact about the type, the same for every world.
-    private static readonly ConcurrentDictionary<Type, bool> TrackedTypes = new();
-
     private readonly Dictionary<Type, IList> _live = [];
-
-    public static bool IsTracked(Type type) =>
-        TrackedTypes.GetOrAdd(type, static t => t.IsDefined(typeof(TrackedAttribute), inherit: false));
 
     public void Add(Component component)
     {
         var type = component.GetType();
-        if (component.IsRegistered || !IsTracked(type))
+        if (component.IsRegistered || !ComponentTypes.IsTracked(type))
         {
             return;
         }
@@ -30,7 +23,7 @@ internal sealed class ComponentRegistry
 
         if (!_live.TryGetValue(type, out var list))
         {
-            list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(type))!;
+            list = ComponentTypes.NewTrackedList(type);
             _live[type] = list;
         }
 

@@ -247,18 +247,18 @@ internal sealed class Lifecycle(World world)
 
     private void Register(Component c)
     {
-        var mask = HookMasks.Of(c.GetType());
-        if ((mask & HookMask.Update) != 0)
+        var hooks = ComponentTypes.HooksOf(c.GetType());
+        if ((hooks & ComponentHooks.Update) != 0)
         {
             Updates.Add(c);
         }
 
-        if ((mask & HookMask.LateUpdate) != 0)
+        if ((hooks & ComponentHooks.LateUpdate) != 0)
         {
             LateUpdates.Add(c);
         }
 
-        if ((mask & HookMask.FixedUpdate) != 0)
+        if ((hooks & ComponentHooks.FixedUpdate) != 0)
         {
             FixedUpdates.Add(c);
         }

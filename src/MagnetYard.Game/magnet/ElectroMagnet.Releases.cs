@@ -18,6 +18,8 @@ public sealed partial class ElectroMagnet
     /// <summary>Hides the pointer arrow; called by name a second after a release.</summary>
     public void ArrowOff() => arrowRot?.GameObject.SetActive(false);
 
+    protected override Action? NamedCall(string methodName) => methodName == nameof(ArrowOff) ? ArrowOff : base.NamedCall(methodName);
+
     /// <summary>Lets the load go: into the grinder with <paramref name="isGrinder"/>, else back to rest.</summary>
     public void ResetList(bool isGrinder) => _releases.Release(isGrinder);
 

@@ -130,6 +130,13 @@ public sealed partial class MetalObject
 
     internal void DestroyRB() => _drop.Remove();
 
+    protected override Action? NamedCall(string methodName) => methodName switch
+    {
+        nameof(OnFallFinish) => OnFallFinish,
+        nameof(DestroyRB) => DestroyRB,
+        _ => base.NamedCall(methodName),
+    };
+
     private static void KillAll(Tween?[] tweens)
     {
         foreach (var tween in tweens)

@@ -5,7 +5,7 @@ namespace MagnetYard.Tests.Engine;
 
 public class FrameLoopTests
 {
-    private sealed class StepCounter : Behaviour
+    internal sealed class StepCounter : Behaviour
     {
         public int Steps { get; private set; }
 
@@ -122,6 +122,15 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void DelayedCallByName_ToANameTheTypeDoesNotAnswer_ThrowsAndSchedulesNothing()
+    {
+        var world = TestWorld.Create();
+        var target = new GameObject(world).AddComponent<InvokeTarget>();
+        Assert.Throws<MissingMethodException>(() => target.Invoke("Pung", 0.5f));
+        Assert.False(target.IsInvoking("Pung"));
+    }
+
+    [Fact]
     public async Task AsyncDelay_ResumesOnTheMainThreadInsideTheFrameLoop()
     {
         var world = TestWorld.Create();
@@ -151,7 +160,7 @@ public class FrameLoopTests
         done();
     }
 
-    private sealed class InvokeTarget : Behaviour
+    internal sealed class InvokeTarget : Behaviour
     {
         public int Pings { get; private set; }
 
@@ -160,9 +169,16 @@ public class FrameLoopTests
         public void Ping() => Pings++;
 
         public void Pong() => Pongs++;
+
+        protected internal override Action? NamedCall(string methodName) => methodName switch
+        {
+            nameof(Ping) => Ping,
+            nameof(Pong) => Pong,
+            _ => base.NamedCall(methodName),
+        };
     }
 
-    private sealed class AsyncStarter : Behaviour
+    internal sealed class AsyncStarter : Behaviour
     {
         public Func<Task>? Body { get; set; }
 

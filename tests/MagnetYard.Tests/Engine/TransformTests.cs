@@ -120,5 +120,5 @@ public class TransformTests
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
-    private sealed class Marker : Component;
+    internal sealed class Marker : Component;
 }

@@ -124,7 +124,7 @@ public class HostInputTests
         public int Count { get; set; }
     }
 
-    private sealed class KeyPresses : Behaviour
+    internal sealed class KeyPresses : Behaviour
     {
         public int Count { get; private set; }
 

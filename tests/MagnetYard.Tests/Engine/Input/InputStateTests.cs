@@ -72,7 +72,7 @@ public class InputStateTests
     public void UnknownKey_IsRejected() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new InputState().SetKeyState((Key)999, true));
 
-    private sealed class KeyProbe : Behaviour
+    internal sealed class KeyProbe : Behaviour
     {
         public List<string> Frames { get; } = [];
 

@@ -8,7 +8,7 @@ namespace MagnetYard.Tests.Engine.Physics;
 public class QuietContactTests
 {
     /// <summary>On its first contact, gives the object it touched a log of its own.</summary>
-    private sealed class LogGiver : Behaviour
+    internal sealed class LogGiver : Behaviour
     {
         public ContactLog? Given { get; private set; }
 
@@ -17,7 +17,7 @@ public class QuietContactTests
     }
 
     /// <summary>Listens to nothing; stands last on an object so a swap keeps the count of components.</summary>
-    private sealed class Quiet : Behaviour
+    internal sealed class Quiet : Behaviour
     {
     }
 

@@ -77,21 +77,21 @@ public sealed class WorldRegistryTests
     }
 
     [Tracked]
-    private sealed class Singleton : Behaviour
+    internal sealed class Singleton : Behaviour
     {
         public Singleton? SeenInAwake { get; private set; }
 
         protected override void Awake() => SeenInAwake = World.Get<Singleton>();
     }
 
-    private sealed class Listener : Behaviour
+    internal sealed class Listener : Behaviour
     {
         public List<int> Heard { get; } = [];
 
         protected override void OnEnable() => Subscribe(World.State<Counter>().Channel, Heard.Add);
     }
 
-    private sealed class CurrentProbe : Behaviour
+    internal sealed class CurrentProbe : Behaviour
     {
         public World? SeenInUpdate { get; private set; }
 
