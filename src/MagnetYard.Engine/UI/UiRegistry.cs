@@ -81,20 +81,7 @@ public sealed class UiRegistry
     }
 
     /// <summary>The topmost drawn element with <see cref="UiElement.RaycastTarget"/> under a reference point, or null.</summary>
-    public UiElement? HitTest(Vector2 referencePoint)
-    {
-        var list = GetDrawList();
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            var e = list[i];
-            if (e.RaycastTarget && e.ContainsPoint(referencePoint))
-            {
-                return e;
-            }
-        }
-
-        return null;
-    }
+    public UiElement? HitTest(Vector2 referencePoint) => TopmostAt(referencePoint, underScope: false);
 
     /// <summary>The live pointer handler that a press at this point would reach: nearest to the hit element, upwards.</summary>
     public IPointerHandler? HandlerAt(Vector2 referencePoint) => FindHandler(InputHit(referencePoint)) as IPointerHandler;
@@ -219,19 +206,25 @@ public sealed class UiRegistry
     }
 
     // The topmost element under the point that may take input: under the scope when one is set.
-    private UiElement? InputHit(Vector2 referencePoint)
+    private UiElement? InputHit(Vector2 referencePoint) => TopmostAt(referencePoint, underScope: true);
+
+    private UiElement? TopmostAt(Vector2 referencePoint, bool underScope)
     {
         var list = GetDrawList();
-        for (var i = list.Count - 1; i >= 0; i--)
+        UiElement? hit = null;
+        for (var i = list.Count - 1; i >= 0 && hit is null; i--)
         {
             var e = list[i];
-            if (e.RaycastTarget && e.ContainsPoint(referencePoint) && TakesInput(e))
+            if (e.RaycastTarget && e.ContainsPoint(referencePoint) && (!underScope || TakesInput(e)))
             {
-                return e;
+                hit = e;
             }
         }
 
-        return null;
+        // Nothing draws from this list in a headless run: left filled, it would hold the scene
+        // it was made in long after that scene is gone.
+        _drawList.Clear();
+        return hit;
     }
 
     private static Component? FindHandler(UiElement? hit)
