@@ -76,7 +76,12 @@ internal static class GameSession
         }
 
         using var session = SessionWorld.Open(options, dataDir, content, audio: null);
-        var frames = HeadlessRunner.Run(session.World, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: Autoplay(options, session.World));
+        var autoplay = Autoplay(options, session.World);
+        var frames = HeadlessRunner.Run(session.World, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: () =>
+        {
+            session.TellNoticeChanges();
+            autoplay?.Invoke();
+        });
         return session.Finish(options, frames);
     }
 

@@ -3,6 +3,7 @@ using MagnetYard.Desktop.Rendering;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Storage;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Services;
 using Raylib_cs;
@@ -26,6 +27,7 @@ internal sealed class WindowRunner : IDisposable
     private readonly int _strip;
     private readonly int _framesPerSecond;
     private readonly FocusPause _focus = new();
+    private bool _toldOfScreenshotFolder;
 
     /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
     private double _pausedSeconds;
@@ -129,9 +131,8 @@ internal sealed class WindowRunner : IDisposable
                 SaveFrame(path, world);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (Raylib.IsKeyPressed(KeyboardKey.F12) && ScreenshotFolderReady())
             {
-                Directory.CreateDirectory(_screenshotFolder);
                 SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png"), world);
             }
 
@@ -244,6 +245,23 @@ internal sealed class WindowRunner : IDisposable
         return SceneRenderer.ToRaylib(new EngineColor(sky.R * 0.35f, sky.G * 0.35f, sky.B * 0.4f));
     }
 
+    // F12 with a file, a pipe or a broken link where the folder goes: said once, and play goes on.
+    private bool ScreenshotFolderReady()
+    {
+        if (WritableFolder.Make(_screenshotFolder) is not { } why)
+        {
+            return true;
+        }
+
+        if (!_toldOfScreenshotFolder)
+        {
+            _toldOfScreenshotFolder = true;
+            Log.Warning($"screenshots are not saved: '{_screenshotFolder}' {why}");
+        }
+
+        return false;
+    }
+
     private void SaveFrame(string path, World world)
     {
         Raylib_cs.Image image;
@@ -259,12 +277,11 @@ internal sealed class WindowRunner : IDisposable
         }
 
         var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
+        if (!string.IsNullOrEmpty(folder) && WritableFolder.Make(folder) is { } why)
         {
-            Directory.CreateDirectory(folder);
+            Log.Error($"could not write the screenshot to {path}: '{folder}' {why}");
         }
-
-        if (!Raylib.ExportImage(image, path))
+        else if (!Raylib.ExportImage(image, path))
         {
             Log.Error($"could not write the screenshot to {path}");
         }
