@@ -77,7 +77,8 @@ internal static class GameSession
 
         using var session = SessionWorld.Open(options, dataDir, content, audio: null);
         var autoplay = Autoplay(options, session.World);
-        var frames = HeadlessRunner.Run(session.World, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: () =>
+        using var quit = new QuitSignal();
+        var frames = HeadlessRunner.Run(session.World, options.Frames ?? HeadlessRunner.DefaultFrames, stop: () => quit.Requested, beforeFrame: () =>
         {
             session.TellNoticeChanges();
             autoplay?.Invoke();
@@ -141,7 +142,8 @@ internal static class GameSession
                 }
 
                 window.Attach(world);
-                var frames = window.Run(world, options.Frames, beforeFrame: Autoplay(options, world));
+                using var quit = new QuitSignal();
+                var frames = window.Run(world, options.Frames, stop: () => quit.Requested, beforeFrame: Autoplay(options, world));
                 return session.Finish(options, frames);
             }
         }
