@@ -77,7 +77,13 @@ internal static class GameSession
         }
 
         using var session = SessionWorld.Open(options, dataDir, content, audio: null);
-        var frames = HeadlessRunner.Run(session.World, options.Frames ?? HeadlessRunner.DefaultFrames, beforeFrame: Autoplay(options, session.World));
+        var autoplay = Autoplay(options, session.World);
+        using var quit = new QuitSignal();
+        var frames = HeadlessRunner.Run(session.World, options.Frames ?? HeadlessRunner.DefaultFrames, stop: () => quit.Requested, beforeFrame: () =>
+        {
+            session.TellNoticeChanges();
+            autoplay?.Invoke();
+        });
         return session.Finish(options, frames);
     }
 
@@ -140,7 +146,8 @@ internal static class GameSession
                 }
 
                 window.Attach(world);
-                var frames = window.Run(world, options.Frames, beforeFrame: Autoplay(options, world));
+                using var quit = new QuitSignal();
+                var frames = window.Run(world, options.Frames, stop: () => quit.Requested, beforeFrame: Autoplay(options, world));
                 return session.Finish(options, frames);
             }
         }

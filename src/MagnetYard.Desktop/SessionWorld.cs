@@ -13,6 +13,8 @@ namespace MagnetYard.Desktop;
 /// </summary>
 internal sealed class SessionWorld : IDisposable
 {
+    private string? _toldReason;
+
     private SessionWorld(SettingsStore settings, World world, RunRecorder recorder)
     {
         Settings = settings;
@@ -26,19 +28,36 @@ internal sealed class SessionWorld : IDisposable
 
     public RunRecorder Recorder { get; }
 
+    /// <summary>
+    /// Without a window there is no notice strip: each change of what it would say goes to the
+    /// error stream instead, once. Call it once a frame.
+    /// </summary>
+    public void TellNoticeChanges()
+    {
+        var reason = Settings.NotSavingReason;
+        if (ReferenceEquals(reason, _toldReason))
+        {
+            return;
+        }
+
+        _toldReason = reason;
+        Console.Error.WriteLine(reason is null ? "Progress is being saved again" : Settings.Notice);
+    }
+
     /// <summary>Opens the data folder's settings and builds the world on them, its first scene loaded.</summary>
     public static SessionWorld Open(HostOptions options, string dataDir, GameContent? content, IAudioBackend? audio)
     {
         var settings = SettingsStore.Open(dataDir);
         try
         {
-            if (options.Headless && settings.Notice is { } notice)
+            var world = GameSession.CreateWorld(options, settings, audio, content);
+            var session = new SessionWorld(settings, world, new RunRecorder(world));
+            if (options.Headless)
             {
-                Console.Error.WriteLine(notice);
+                session.TellNoticeChanges();
             }
 
-            var world = GameSession.CreateWorld(options, settings, audio, content);
-            return new SessionWorld(settings, world, new RunRecorder(world));
+            return session;
         }
         catch
         {

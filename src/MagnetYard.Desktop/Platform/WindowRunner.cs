@@ -2,8 +2,9 @@ using System.Numerics;
 using MagnetYard.Desktop.Rendering;
 using MagnetYard.Engine.Devices;
 using MagnetYard.Engine.Diagnostics;
-using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.Input;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.Storage;
 using MagnetYard.Game.Services;
 using MagnetYard.Game.UI;
 using Raylib_cs;
@@ -31,6 +32,7 @@ internal sealed class WindowRunner : IDisposable
     private readonly LibraryCaptureFolder _libraryCapture;
     private readonly WindowPlacer _placer;
     private int _targetFramesPerSecond;
+    private bool _toldOfScreenshotFolder;
 
     /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
     private double _pausedSeconds;
@@ -145,9 +147,8 @@ internal sealed class WindowRunner : IDisposable
                 SaveFrame(path, world);
             }
 
-            if (Input.WentDown(Key.F12))
+            if (Input.WentDown(Key.F12) && ScreenshotFolderReady())
             {
-                Directory.CreateDirectory(_screenshotFolder);
                 SaveFrame(Path.Combine(_screenshotFolder, $"shot-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.png"), world);
             }
 
@@ -277,6 +278,23 @@ internal sealed class WindowRunner : IDisposable
         return SceneRenderer.ToRaylib(new EngineColor(sky.R * 0.35f, sky.G * 0.35f, sky.B * 0.4f));
     }
 
+    // F12 with a file, a pipe or a broken link where the folder goes: said once, and play goes on.
+    private bool ScreenshotFolderReady()
+    {
+        if (WritableFolder.Make(_screenshotFolder) is not { } why)
+        {
+            return true;
+        }
+
+        if (!_toldOfScreenshotFolder)
+        {
+            _toldOfScreenshotFolder = true;
+            Log.Warning($"screenshots are not saved: '{_screenshotFolder}' {why}");
+        }
+
+        return false;
+    }
+
     private void SaveFrame(string path, World world)
     {
         Raylib_cs.Image image;
@@ -292,12 +310,11 @@ internal sealed class WindowRunner : IDisposable
         }
 
         var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
+        if (!string.IsNullOrEmpty(folder) && WritableFolder.Make(folder) is { } why)
         {
-            Directory.CreateDirectory(folder);
+            Log.Error($"could not write the screenshot to {path}: '{folder}' {why}");
         }
-
-        if (!Raylib.ExportImage(image, path))
+        else if (!Raylib.ExportImage(image, path))
         {
             Log.Error($"could not write the screenshot to {path}");
         }

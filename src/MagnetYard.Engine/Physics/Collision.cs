@@ -52,4 +52,15 @@ public sealed class Collision
             _contacts[i] = new ContactPoint(p.Position, normal, p.Separation, ThisCollider, Collider);
         }
     }
+
+    /// <summary>Forgets both colliders, so a view kept for reuse holds nothing of the scene it last saw.</summary>
+    internal void Release()
+    {
+        Collider = null!;
+        ThisCollider = null!;
+        Array.Clear(_contacts);
+        ContactCount = 0;
+        RelativeVelocity = Vector3.Zero;
+        Impulse = Vector3.Zero;
+    }
 }

@@ -107,5 +107,10 @@ internal sealed class ContactPair
         TriggerIndex = -1;
         NormalImpulse = 0f;
         RelativeVelocity = Vector3.Zero;
+
+        // A spare pair waits on the stack for as long as the world lives; what its callback
+        // views still named would keep a whole unloaded scene reachable through them.
+        SeenByA?.Release();
+        SeenByB?.Release();
     }
 }

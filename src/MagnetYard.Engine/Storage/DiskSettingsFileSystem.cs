@@ -7,15 +7,18 @@ internal sealed class DiskSettingsFileSystem : ISettingsFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
+    public string? Refusal(string path) => RegularFile.Refusal(path);
+
     public bool IsDirectory(string path) => Directory.Exists(path);
 
-    public long Length(string path) => new FileInfo(path).Length;
+    public long Length(string path) => RegularFile.Refusal(path) is { } why ? throw new NotRegularFileException(path, why) : new FileInfo(path).Length;
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    // Never a pipe, which would hold the game in the open call until something wrote to it.
+    public byte[] ReadAllBytes(string path) => RegularFile.ReadAllBytes(path);
 
     public FileStream WriteTemp(string path, ReadOnlySpan<byte> content)
     {
-        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        var stream = RegularFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.None);
         try
         {
             stream.Write(content);
@@ -30,7 +33,7 @@ internal sealed class DiskSettingsFileSystem : ISettingsFileSystem
 
     public void FlushToDisk(FileStream temp) => temp.Flush(flushToDisk: true);
 
-    public void Replace(string source, string destination, string backup) => File.Replace(source, destination, backup);
+    public void Replace(string source, string destination, string? backup) => File.Replace(source, destination, backup);
 
     public void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
 

@@ -8,6 +8,9 @@ internal interface ISettingsFileSystem
 {
     bool Exists(string path);
 
+    /// <summary>Why <paramref name="path"/> cannot be used as a file (a folder, a pipe, a device, a link to nothing); null when it can, or nothing is there.</summary>
+    string? Refusal(string path);
+
     /// <summary>True when <paramref name="path"/> names a folder.</summary>
     bool IsDirectory(string path);
 
@@ -23,8 +26,8 @@ internal interface ISettingsFileSystem
     /// <summary>Forces the temp file's bytes to the disk, not just the OS cache.</summary>
     void FlushToDisk(FileStream temp);
 
-    /// <summary>Swaps <paramref name="source"/> in for an existing <paramref name="destination"/>, which becomes <paramref name="backup"/>.</summary>
-    void Replace(string source, string destination, string backup);
+    /// <summary>Swaps <paramref name="source"/> in for an existing <paramref name="destination"/>, which becomes <paramref name="backup"/> (or goes, without one).</summary>
+    void Replace(string source, string destination, string? backup);
 
     /// <summary>Renames a file onto a name that does not exist yet.</summary>
     void Move(string source, string destination);

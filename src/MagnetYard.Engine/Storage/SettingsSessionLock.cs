@@ -23,10 +23,10 @@ internal sealed class SettingsSessionLock(string directory) : IDisposable
         {
             // FileShare.None is an exclusive lock the system drops with the process, so a
             // crashed session never leaves the folder locked.
-            _stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            _stream = RegularFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return null;
         }
-        catch (Exception e) when (e is IOException and not FileNotFoundException and not DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException and not FileNotFoundException and not DirectoryNotFoundException and not NotRegularFileException)
         {
             LogUnless(quiet, $"another instance of the game runs on '{directory}' (it holds {SettingsStore.LockFileName}); progress is not being saved until it closes");
             return "another copy of Magnet Yard is running";

@@ -143,7 +143,13 @@ public sealed partial class SettingsStore : IDisposable
     }
 
     // The notice is one short line; the log keeps the full message and the path.
-    internal static string Cause(Exception e) => e is UnauthorizedAccessException ? "no permission" : "in use, or a disk error";
+    internal static string Cause(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "no permission",
+        NotRegularFileException => "not an ordinary file",
+        _ when RegularFile.IsDiskFull(e) => "the disk is full",
+        _ => "in use, or a disk error",
+    };
 
     /// <summary>The values, for tests that take a snapshot of what a run stored.</summary>
     internal SettingsValues Values => _values;

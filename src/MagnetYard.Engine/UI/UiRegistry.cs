@@ -89,20 +89,7 @@ public sealed class UiRegistry
     }
 
     /// <summary>The topmost drawn element with <see cref="UiElement.RaycastTarget"/> under a reference point, or null.</summary>
-    public UiElement? HitTest(Vector2 referencePoint)
-    {
-        var list = GetDrawList();
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            var e = list[i];
-            if (e.RaycastTarget && e.ContainsPoint(referencePoint))
-            {
-                return e;
-            }
-        }
-
-        return null;
-    }
+    public UiElement? HitTest(Vector2 referencePoint) => TopmostAt(referencePoint, underScope: false);
 
     /// <summary>The live pointer handler that a press at this point would reach: nearest to the hit element, upwards.</summary>
     public IPointerHandler? HandlerAt(Vector2 referencePoint) => FindHandler(InputHit(referencePoint)) as IPointerHandler;
@@ -183,7 +170,14 @@ public sealed class UiRegistry
         _canvasOrderDirty = true;
     }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+
+        // The reused draw list would otherwise hold the gone canvas's elements, and with them its
+        // scene, until something next asks for the list (a headless run never draws).
+        _drawList.Clear();
+    }
 
     internal void MarkCanvasOrderDirty() => _canvasOrderDirty = true;
 
@@ -242,13 +236,15 @@ public sealed class UiRegistry
     }
 
     // The topmost element under the point that may take input: under the scope when one is set.
-    private UiElement? InputHit(Vector2 referencePoint)
+    private UiElement? InputHit(Vector2 referencePoint) => TopmostAt(referencePoint, underScope: true);
+
+    private UiElement? TopmostAt(Vector2 referencePoint, bool underScope)
     {
         var list = GetDrawList();
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var e = list[i];
-            if (e.RaycastTarget && e.ContainsPoint(referencePoint) && TakesInput(e))
+            if (e.RaycastTarget && e.ContainsPoint(referencePoint) && (!underScope || TakesInput(e)))
             {
                 return e;
             }

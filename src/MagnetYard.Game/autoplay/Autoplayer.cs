@@ -10,7 +10,8 @@ namespace MagnetYard.Game.Autoplay;
 /// <summary>
 /// The built-in player behind <c>--autoplay</c>. The host calls <see cref="BeforeFrame"/> where it
 /// would write the keyboard and mouse; the player writes the same input: arrow keys for the arm
-/// in the magnet stage, taps on the buttons in the shop. It looks at the scene to decide, and
+/// in the magnet stage, taps on the buttons in the shop (now and then a lasting upgrade with
+/// money the level's own upgrades do not need). It looks at the scene to decide, and
 /// never moves, catches or buys anything itself.
 /// </summary>
 public sealed class Autoplayer
@@ -24,6 +25,7 @@ public sealed class Autoplayer
     private readonly ShopChooser _shop;
     private readonly ScreenTour _tour = new();
     private readonly OfferTaker _offers;
+    private readonly LastingShopper _lasting;
     private GameManager? _manager;
     private IKJoysticController? _steering;
     private List<MetalObject> _scrap = [];
@@ -39,6 +41,7 @@ public sealed class Autoplayer
         _presser = new ButtonPresser(world.Input);
         _pilot = new ArmPilot(world.Input, pace);
         _offers = new OfferTaker(world, _presser);
+        _lasting = new LastingShopper(unchecked(world.Random.Seed * 31) + 11);
         _tapInterval = pace?.TapInterval ?? TapInterval;
         _shop = new ShopChooser(newcomer: pace is not null);
     }
@@ -106,7 +109,18 @@ public sealed class Autoplayer
             }
             else if (shopOpen)
             {
-                Tap(_shop.Next(manager, _scrap));
+                var next = _shop.Next(manager, _scrap);
+                if (_lasting.Next(manager, LastingShopper.LevelShopDone(manager, next, _scrap), _world.Time.FrameCount) is { } lasting)
+                {
+                    if (Tap(lasting))
+                    {
+                        _lasting.Tapped(manager, lasting);
+                    }
+                }
+                else
+                {
+                    Tap(next);
+                }
             }
 
             return;

@@ -8,19 +8,26 @@ using MagnetYard.Game.Services;
 namespace MagnetYard.Game.Autoplay;
 
 /// <summary>
-/// The built-in player's answers to adverts and offers: every advert runs to its end and is then
-/// closed, the review prompt gets a seeded answer, and each offer it sees (a discount badge,
-/// the refill, the gold doubling, the level-end reward) is taken or left by a seeded coin.
+/// The built-in player's answers to adverts and offers: an advert runs to its end and is then
+/// closed, though a seeded few of the rewarded ones are closed early (and pay nothing); the
+/// review prompt gets a seeded answer; and each offer it sees (a discount badge, the refill, the
+/// gold doubling, the level-end reward, the bonus round's extra time) is taken or left by a
+/// seeded coin.
 /// </summary>
 public sealed class OfferTaker
 {
     /// <summary>The share of offers taken.</summary>
     public const float AcceptChance = 0.5f;
 
+    /// <summary>The share of rewarded adverts closed before their end.</summary>
+    public const float CloseEarlyChance = 0.2f;
+
     private readonly World _world;
     private readonly ButtonPresser _presser;
     private readonly GameRandom _random;
+    private readonly GameRandom _earlyClose;
     private readonly Dictionary<GameObject, bool> _decided = [];
+    private bool? _closingEarly;
     private int _sinceTap = Autoplayer.TapInterval;
 
     public OfferTaker(World world, ButtonPresser presser)
@@ -30,6 +37,7 @@ public sealed class OfferTaker
 
         // Its own stream, so the game's random source draws the same with or without the player.
         _random = new GameRandom(unchecked(world.Random.Seed * 31) + 5);
+        _earlyClose = new GameRandom(unchecked(world.Random.Seed * 31) + 7);
     }
 
     /// <summary>Answers what is on screen; true when the rest of the player should wait this frame.</summary>
@@ -38,13 +46,17 @@ public sealed class OfferTaker
         _sinceTap++;
         if (_world.Get<AdvertScreen>() is { IsShowing: true } screen)
         {
-            if (screen.HasEnded)
+            // One coin per rewarded showing; an interstitial has no close button until its end.
+            _closingEarly ??= screen.IsRewarded && _earlyClose.Value < CloseEarlyChance;
+            if (screen.HasEnded || _closingEarly == true)
             {
                 Tap(screen.closeButton.GameObject);
             }
 
             return true;
         }
+
+        _closingEarly = null;
 
         // A prompt still waiting behind another screen is not on screen yet.
         if (_world.Get<ReviewPanel>() is { IsOpen: true } review && review.root.ActiveInHierarchy)
@@ -68,7 +80,8 @@ public sealed class OfferTaker
             return true;
         }
 
-        return TryOffer(ui.transitionPanel.Transform.Find("Double gold")?.GameObject)
+        return TryOffer(_world.Get<BonusLevelManager>()?.RequestUI?.Transform.Find("More time")?.GameObject)
+            || TryOffer(ui.transitionPanel.Transform.Find("Double gold")?.GameObject)
             || TryOffer(ui.refillRW)
             || TryOffer(ui.powerDiscountValue.Transform.Parent?.GameObject)
             || TryOffer(ui.sizeDiscountValue.Transform.Parent?.GameObject)

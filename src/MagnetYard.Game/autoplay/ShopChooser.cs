@@ -87,7 +87,8 @@ public sealed class ShopChooser(bool newcomer = false)
 
     private static bool Affordable(GameObject grey, float money, int price) => grey.Transform.Parent is { GameObject.ActiveInHierarchy: true } && money >= price;
 
-    private static bool NeedsMorePower(int power, IReadOnlyList<MetalObject> scrap)
+    /// <summary>Whether some scrap left in the yard is too strong for power <paramref name="power"/>.</summary>
+    internal static bool NeedsMorePower(int power, IReadOnlyList<MetalObject> scrap)
     {
         for (var i = 0; i < scrap.Count; i++)
         {

@@ -1,3 +1,4 @@
+using MagnetYard.Engine.Diagnostics;
 using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Game.Content;
@@ -69,6 +70,11 @@ public static class LevelLoader
         if (names.Length < needed)
         {
             throw new ContentException(listsName, "(top level)", field, $"holds {names.Length} levels; the level end wraps after level {needed}, so it needs at least {needed}");
+        }
+
+        if (names.Length > needed)
+        {
+            Log.Warning($"{listsName}: {field} holds {names.Length} levels, but the level end wraps after level {needed}: {string.Join(", ", names[needed..])} will never be played");
         }
 
         var settings = new LevelSettings();

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
 
@@ -10,8 +11,10 @@ namespace MagnetYard.Game.Content;
 /// </summary>
 public sealed class ObjectSettings
 {
+    [JsonConverter(typeof(NamedEnumConverter<MetalObject.ValueTypes>))]
     public MetalObject.ValueTypes? objectValue { get; set; }
 
+    [JsonConverter(typeof(NamedEnumConverter<ProgressType>))]
     public ProgressType? progressType { get; set; }
 
     public int? mass { get; set; }

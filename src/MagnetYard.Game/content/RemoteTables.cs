@@ -5,8 +5,8 @@ namespace MagnetYard.Game.Content;
 
 /// <summary>
 /// The upgrade price and benefit tables (<c>content/remote-values.json</c>). A table may be
-/// left out (the prices then start at 5), but one that is given must reach the last entry
-/// a purchase can read, and every entry must parse.
+/// left out (the prices then start at 5), but one that is given, price or benefit, must reach
+/// the last entry a purchase can read, and every entry must parse.
 /// </summary>
 public sealed class RemoteTables
 {
@@ -56,7 +56,10 @@ public sealed class RemoteTables
         CheckIntegers(file, nameof(SizeMoneys), SizeMoneys, 10);
         CheckIntegers(file, nameof(LenghtMoneys), LenghtMoneys, 4);
         CheckIntegers(file, nameof(FuelMoneys), FuelMoneys, 34);
-        CheckIntegers(file, nameof(CapacityBenefits), CapacityBenefits, 0);
+
+        // A benefit table is read by the same counts as its price table: fuel 0 to 33, size 0 to 10.
+        CheckIntegers(file, nameof(CapacityBenefits), CapacityBenefits, 11);
+        CheckLength(file, nameof(FuelBenefits), FuelBenefits, 34);
         for (var i = 0; i < (FuelBenefits?.Length ?? 0); i++)
         {
             if (!float.TryParse(FuelBenefits![i], NumberStyles.Float, CultureInfo.InvariantCulture, out var benefit))
@@ -71,16 +74,21 @@ public sealed class RemoteTables
         }
     }
 
-    private static void CheckIntegers(string file, string table, string[]? entries, int needed)
+    // A table left out is allowed; one that is given holds every entry a purchase can read.
+    private static void CheckLength(string file, string table, string[]? entries, int needed)
     {
-        if (entries is null || entries.Length == 0)
-        {
-            return;
-        }
-
-        if (entries.Length < needed)
+        if (entries is { Length: > 0 } && entries.Length < needed)
         {
             throw new ContentException(file, table, table, $"holds {entries.Length} entries; purchases read up to entry {needed - 1}, so it needs {needed}");
+        }
+    }
+
+    private static void CheckIntegers(string file, string table, string[]? entries, int needed)
+    {
+        CheckLength(file, table, entries, needed);
+        if (entries is null)
+        {
+            return;
         }
 
         for (var i = 0; i < entries.Length; i++)

@@ -37,6 +37,9 @@ public sealed partial class GameManager
         bonusRounds?.MarkAfter(Store, levelIndex);
         levelIndex = LevelRules.NextLevelIndex(Bucket, levelIndex);
         Store.SetInt(StoredKeys.LevelIndex, levelIndex);
+
+        // A finished level is the progress a player would most miss: on disk now, not a second later.
+        Store.Save();
     }
 
     protected override void Update()

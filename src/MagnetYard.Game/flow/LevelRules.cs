@@ -25,11 +25,14 @@ public static class LevelRules
     /// <summary>Scene 2 for any bucket other than 0 on level 1, scene 1 otherwise.</summary>
     public static int SceneFor(int bucket, int levelIndex) => bucket != 0 && levelIndex == 1 ? SceneIndices.GuidedLevel : SceneIndices.Game;
 
-    /// <summary>The level after <paramref name="levelIndex"/>: bucket 0 wraps 5 to 1, bucket 1 wraps 6 to 2.</summary>
+    /// <summary>
+    /// The level after <paramref name="levelIndex"/>: bucket 1 wraps 6 to 2; every other bucket
+    /// plays the usual list, as the level list choice does, and wraps 5 to 1.
+    /// </summary>
     public static int NextLevelIndex(int bucket, int levelIndex)
     {
         var next = levelIndex + 1;
-        if (bucket == 0 && next > Bucket0LevelCount)
+        if (bucket != 1 && next > Bucket0LevelCount)
         {
             return 1;
         }

@@ -7,7 +7,7 @@ namespace MagnetYard.Game.Flow;
 
 /// <summary>
 /// Puts the stored values the game indexes with back into their range before anything reads
-/// them: a level outside the bucket's list would fail every level build, money that is not a
+/// them: a bucket with no list of its own would route like one list and advance like none, a level outside the bucket's list would fail every level build, money that is not a
 /// number can never be spent or counted, and a count past its price table reads past its end.
 /// Each repair is one warning naming the key, the value found and the value used, and it is
 /// saved back.
@@ -33,6 +33,14 @@ public static class StoredValueRepair
     {
         ArgumentNullException.ThrowIfNull(store);
         var repaired = 0;
+
+        // The list choice reads any bucket but 1 as the usual list; the stored value says so too.
+        var bucket = LevelRules.StoredBucket(store);
+        if (store.HasKey(StoredKeys.LevelAB) && bucket != 0 && bucket != 1)
+        {
+            repaired += Use(store, StoredKeys.LevelAB, Text(bucket), 0, "the buckets are 0 and 1");
+        }
+
         if (store.HasKey(StoredKeys.LevelIndex))
         {
             var levels = LevelRules.StoredBucket(store) == 1 ? bucket1Levels : bucket0Levels;

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Storage;
 
 namespace MagnetYard.Game.Services;
 
@@ -8,8 +9,9 @@ namespace MagnetYard.Game.Services;
 /// The local sink of every analytics and attribution call: one JSON object a line in
 /// <c>events.jsonl</c> in the data folder, with the wall-clock and game time, the session, the
 /// service and the event with its fields. At about 5 MB the file moves to <c>events.1.jsonl</c>
-/// (one older file is kept). A folder that cannot be written is logged once and the game goes
-/// on without the file; nothing is sent anywhere.
+/// (one older file is kept). The text is UTF-8 without a byte-order mark. A folder or file that
+/// cannot be written (a full disk, a pipe or a device of that name) is logged once and the game
+/// goes on without the file; nothing is sent anywhere.
 /// </summary>
 public sealed class EventJournal
 {
@@ -17,16 +19,27 @@ public sealed class EventJournal
     public const string OlderFileName = "events.1.jsonl";
     public const long RotateBytes = 5L * 1024 * 1024;
 
+    // JSON Lines readers take a byte-order mark for a broken first line.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Func<double> _gameTime;
     private readonly long _rotateBytes;
+    private readonly Action<string, byte[]> _append;
     private bool _broken;
 
     /// <param name="folder">The data folder; null keeps nothing.</param>
     /// <param name="gameTime">The game's clock, in seconds.</param>
     public EventJournal(string? folder, Func<double> gameTime, long rotateBytes = RotateBytes)
+        : this(folder, gameTime, rotateBytes, static (path, bytes) => RegularFile.Append(path, bytes))
+    {
+    }
+
+    /// <param name="append">Appends to the file; a test hands in a device that is always full.</param>
+    internal EventJournal(string? folder, Func<double> gameTime, long rotateBytes, Action<string, byte[]> append)
     {
         _gameTime = gameTime ?? throw new ArgumentNullException(nameof(gameTime));
         _rotateBytes = rotateBytes;
+        _append = append;
         Path = folder is null ? null : System.IO.Path.Combine(folder, FileName);
         SessionId = Guid.NewGuid().ToString("N");
     }
@@ -48,7 +61,7 @@ public sealed class EventJournal
         {
             var line = Line(service, name, fields);
             RotateIfFull(path);
-            File.AppendAllText(path, line, Encoding.UTF8);
+            _append(path, Utf8.GetBytes(line));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using MagnetYard.Engine.Diagnostics;
+using MagnetYard.Engine.Storage;
 
 namespace MagnetYard.Game.Services;
 
@@ -43,7 +44,7 @@ public sealed class LocalRemoteVariables
 
         try
         {
-            return Parse(File.ReadAllText(path), path);
+            return Parse(RegularFile.ReadAllText(path), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {

@@ -119,6 +119,13 @@ public sealed class ScreenStack
 
     private void Settle()
     {
+        // The cover goes with the scene it was made in; kept, it would hold that whole scene.
+        if (_backdrop is { IsDestroyed: true })
+        {
+            _backdrop = null;
+            _backdropUnder = null;
+        }
+
         _shown.RemoveAll(s => !s.IsOpen);
         _waiting.RemoveAll(s => s.Root.IsDestroyed);
         _notices.RemoveAll(s => !s.HeldBack && !s.IsOpen);

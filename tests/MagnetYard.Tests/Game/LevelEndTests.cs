@@ -11,6 +11,9 @@ public sealed class LevelEndTests
     [InlineData(1, 6, 2)] // bucket 1 never goes back to the guided level
     [InlineData(1, 1, 2)]
     [InlineData(1, 5, 6)]
+    [InlineData(2, 5, 1)] // a bucket with no list of its own plays the usual one
+    [InlineData(-1, 5, 1)]
+    [InlineData(7, 4, 5)]
     public void NextLevelIndex_WrapsAtTheEndOfEachList(int bucket, int level, int expected) =>
         Assert.Equal(expected, LevelRules.NextLevelIndex(bucket, level));
 

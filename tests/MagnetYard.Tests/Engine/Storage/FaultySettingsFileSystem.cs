@@ -16,15 +16,27 @@ internal sealed class FaultySettingsFileSystem : ISettingsFileSystem
 
     public bool Exists(string path) => _disk.Exists(path);
 
+    public string? Refusal(string path) => _disk.Refusal(path);
+
     public bool IsDirectory(string path) => _disk.IsDirectory(path);
 
     public long Length(string path) => _disk.Length(path);
 
     public byte[] ReadAllBytes(string path) => ReadFailure is { } failure ? throw failure : _disk.ReadAllBytes(path);
 
+    /// <summary>When set, saves write to a device that is always full, as on a disk with no space left.</summary>
+    public bool FullDisk { get; set; }
+
     public FileStream WriteTemp(string path, ReadOnlySpan<byte> content)
     {
         TempWrites++;
+        if (FullDisk)
+        {
+            var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            full.Write(content);
+            return full;
+        }
+
         if (FailAt == FileStep.WriteTemp)
         {
             // Like a full disk: half the bytes land, then the write fails.
@@ -41,7 +53,7 @@ internal sealed class FaultySettingsFileSystem : ISettingsFileSystem
         _disk.FlushToDisk(temp);
     }
 
-    public void Replace(string source, string destination, string backup)
+    public void Replace(string source, string destination, string? backup)
     {
         Fail(FileStep.Replace);
         _disk.Replace(source, destination, backup);

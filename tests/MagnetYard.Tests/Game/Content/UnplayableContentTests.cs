@@ -68,7 +68,7 @@ public sealed class UnplayableContentTests
         {
             PowerMoneys = ["40", "120", "320", "800", "1600"],
             SizeMoneys = [.. Enumerable.Repeat("30", 10)],
-            FuelBenefits = ["1.5", "2"],
+            FuelBenefits = ["1.5", "2", .. Enumerable.Repeat("2.5", 32)],
         };
         tables.Validate(RemoteTables.FileName);
         var values = (string[])typeof(RemoteTables).GetProperty(table)!.GetValue(tables)!;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MagnetYard.Game.Services;
+using MagnetYard.Tests.Engine.Storage;
 
 namespace MagnetYard.Tests.Game.Services;
 
@@ -65,5 +66,63 @@ public sealed class EventJournalTests
         Assert.All(all, l => JsonDocument.Parse(l).Dispose());
         using var last = JsonDocument.Parse(all[^1]);
         Assert.Equal("level=level_1;attempt=39;", last.RootElement.GetProperty("fields").GetProperty("text").GetString());
+    }
+
+    [Fact]
+    public void TheFile_StartsWithTheFirstEvent_NotAByteOrderMark()
+    {
+        var folder = Directory.CreateTempSubdirectory("journal").FullName;
+        var journal = new EventJournal(folder, () => 0);
+
+        journal.Write("analytics", "Game_Start", new Dictionary<string, object?>());
+        journal.Write("analytics", "Level_Start", new Dictionary<string, object?> { ["text"] = "étage" });
+
+        var bytes = File.ReadAllBytes(Path.Combine(folder, EventJournal.FileName));
+        Assert.Equal((byte)'{', bytes[0]);
+        Assert.Equal(2, System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void AFullDisk_IsReportedOnce_AndTheGameGoesOn()
+    {
+        using var log = new LogCapture();
+        var folder = Directory.CreateTempSubdirectory("journal").FullName;
+        var journal = new EventJournal(folder, () => 0, EventJournal.RotateBytes, static (_, bytes) =>
+        {
+            using var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+            full.Write(bytes);
+        });
+
+        for (var i = 0; i < 5; i++)
+        {
+            journal.Write("analytics", "All_Rewards", new Dictionary<string, object?> { ["text"] = "x" });
+        }
+
+        Assert.Single(log.Warnings, w => w.Contains("events are not written", StringComparison.Ordinal) && w.Contains("No space left", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles.All), MemberType = typeof(OddFiles))]
+    public void AnEventsFileThatIsNotAFile_IsLeftAlone_ReportedOnce_WithoutBlocking(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("journal").FullName;
+        var path = Path.Combine(folder, EventJournal.FileName);
+        OddFiles.Make(path, kind);
+        var journal = new EventJournal(folder, () => 0);
+        var warnings = new List<string>();
+
+        OddFiles.FinishesSoon(() =>
+        {
+            using var log = new LogCapture();
+            for (var i = 0; i < 3; i++)
+            {
+                journal.Write("analytics", "Attempts", new Dictionary<string, object?>());
+            }
+
+            warnings.AddRange(log.Warnings);
+        });
+
+        Assert.Single(warnings, w => w.Contains("events are not written", StringComparison.Ordinal));
+        Assert.NotNull(MagnetYard.Engine.Storage.RegularFile.Refusal(path));
     }
 }
