@@ -39,7 +39,7 @@ internal static class BonusUiBuilder
         UiKit.Button(offer.Transform, "No thanks", "COLLECT", Centre, new Vector2(0f, -200f), new Vector2(520f, 120f), () => round?.RequestDenied());
         offer.GameObject.SetActive(false);
 
-        var earned = UiKit.Panel(canvas, "Bonus earnings", Centre, new Vector2(0f, 420f), new Vector2(640f, 160f), new Color(0.2f, 0.6f, 0.3f, 0.92f));
+        var earned = UiKit.Panel(canvas, "Bonus earnings", Centre, new Vector2(0f, 150f), new Vector2(640f, 160f), new Color(0.2f, 0.6f, 0.3f, 0.92f));
         var money = UiKit.Fill(earned.Transform, "Bonus earnings text", "0.00K$", 84f, bold: true);
         var moneyAnimator = UiKit.ScaleStates(earned.GameObject, 0.3f, ("Pop", 0.6f, 1f));
         moneyAnimator.Enabled = false;
@@ -53,9 +53,9 @@ internal static class BonusUiBuilder
         cover.GameObject.SetActive(false);
 
         // The title card: the round's entry shows it, and it closes itself after three seconds.
-        var popup = UiKit.Panel(canvas, "Bonus popup", Centre, new Vector2(0f, 300f), new Vector2(900f, 380f), new Color(0.85f, 0.55f, 0.1f, 0.95f));
-        UiKit.Label(popup.Transform, "Bonus popup title", "BONUS ROUND", 84f, Top, new Vector2(0f, -80f), new Vector2(860f, 110f), bold: true).Color = UiKit.TextDark;
-        var cardText = UiKit.Label(popup.Transform, "Bonus popup text", string.Empty, 46f, Top, new Vector2(0f, -240f), new Vector2(860f, 190f));
+        var popup = UiKit.Panel(canvas, "Bonus popup", Centre, new Vector2(0f, 180f), new Vector2(840f, 380f), new Color(0.85f, 0.55f, 0.1f, 0.95f));
+        UiKit.Label(popup.Transform, "Bonus popup title", "BONUS ROUND", 84f, Top, new Vector2(0f, -80f), new Vector2(800f, 110f), bold: true).Color = UiKit.TextDark;
+        var cardText = UiKit.Label(popup.Transform, "Bonus popup text", string.Empty, 46f, Top, new Vector2(0f, -240f), new Vector2(800f, 190f));
         cardText.Color = UiKit.TextDark;
         popup.GameObject.AddComponent<CarLevelPopup>();
         popup.GameObject.SetActive(false);

@@ -30,24 +30,28 @@ internal static class GameUiBuilder
         ui.joystickCanvas = joystick.GameObject;
 
         var canvas = UiBuilder.CreateCanvas(world, "Game canvas", sortOrder: 1).Transform;
-        BuildTopBar(canvas, ui, ledger);
+        var coin = BuildTopBar(canvas, ui, ledger);
         BuildMagnetStage(canvas, ui);
         ShopUiBuilder.Build(canvas, ui, ledger, levelCount);
         FuelDropUiBuilder.Build(canvas, ledger);
         BuildPanels(canvas, ui);
         BuildWorldObjects(world, ui);
-        CoinStream.Build(canvas, ledger._moneyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        CoinStream.Build(canvas, coin.RectTransform);
         ui.GameObject.AddComponent<SettingsPause>(p => p.ui = ui);
         return ui;
     }
 
-    private static void BuildTopBar(Transform canvas, UIManager ui, UpgradeManager ledger)
+    private static Image BuildTopBar(Transform canvas, UIManager ui, UpgradeManager ledger)
     {
-        var money = UiKit.Panel(canvas, "Money", new Vector2(1f, 1f), new Vector2(-200f, -90f), new Vector2(340f, 110f), UiKit.PanelColor);
-        ledger._moneyText = UiKit.Fill(money.Transform, "Money text", "0", 58f, bold: true);
+        // The figures keep to the right of the coin, so a sum in K$ never runs under it.
+        var money = UiKit.Panel(canvas, "Money", new Vector2(1f, 1f), new Vector2(-215f, -90f), new Vector2(390f, 110f), UiKit.PanelColor);
+        var figures = UiKit.Group(money.Transform, "Money figures").GetComponent<RectTransform>()!;
+        figures.AnchoredPosition = new Vector2(45f, 0f);
+        figures.SizeDelta = new Vector2(-110f, 0f);
+        ledger._moneyText = UiKit.Fill(figures.Transform, "Money text", "0", 50f, bold: true);
         money.GameObject.AddComponent<MoneyPunch>();
         MoneyTicker.Over(ledger._moneyText);
-        UiKit.Coin(money.Transform);
+        var coin = UiKit.Coin(money.Transform);
         var back = UiKit.Panel(canvas, "Back panel money", new Vector2(1f, 1f), new Vector2(-200f, -210f), new Vector2(300f, 80f), new Color(0.2f, 0.6f, 0.3f, 0.9f));
         ui.backPanelMoney = UiKit.Fill(back.Transform, "Back panel money text", "+0", 44f, bold: true);
         back.GameObject.SetActive(false);
@@ -74,6 +78,7 @@ internal static class GameUiBuilder
         ui.progressLevelTextNow = UiKit.Fill(now.Transform, "Level now text", "1", 44f, bold: true);
         var next = UiKit.Panel(bar.Transform, "Level next", new Vector2(1f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 90f), UiKit.ButtonColor, ImageShape.Circle);
         ui.progressLevelTextNext = UiKit.Fill(next.Transform, "Level next text", "2", 44f, bold: true);
+        return coin;
     }
 
     private static void BuildMagnetStage(Transform canvas, UIManager ui)

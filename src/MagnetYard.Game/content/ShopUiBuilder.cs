@@ -19,7 +19,7 @@ namespace MagnetYard.Game.Content;
 internal static class ShopUiBuilder
 {
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 UpgradeSize = new(240f, 320f);
+    private static readonly Vector2 UpgradeSize = new(240f, 370f);
 
     public static void Build(Transform canvas, UIManager ui, UpgradeManager ledger, int levelCount)
     {
@@ -51,25 +51,26 @@ internal static class ShopUiBuilder
         ShopLevelLabel.Build(holder.Transform);
         SkinUiBuilder.Build(holder.Transform, ui);
 
-        UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 130f), new Vector2(520f, 150f),
+        UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 112f), new Vector2(520f, 120f),
             () => world.Get<GameManager>()?.MagnetStageCaller(false));
     }
 
     private static (GameObject Button, (GameObject Grey, Text Price, Text Count, Text Discount) Parts) Upgrade(Transform parent, string name, string caption, string icon, float x, Action onClick)
     {
         var button = UiBuilder.CreateButton(parent, name + " upgrade", UiKit.ButtonColor, null, onClick);
-        button.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(x, 400f), UpgradeSize);
+        button.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(x, 375f), UpgradeSize);
         PressStates(button.GameObject);
         ButtonFinish.Add(button);
         var t = button.Transform;
         UiKit.Label(t, "Caption", caption, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(230f, 70f), bold: true).Color = UiKit.TextDark;
         UpgradeIcon.Build(t, icon, new Vector2(0.5f, 1f), new Vector2(0f, -128f), 84f);
-        var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, -28f), new Vector2(200f, 60f));
+        var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 157f), new Vector2(200f, 50f));
         count.Color = UiKit.TextDark;
-        var price = UiKit.Label(t, "Price", "5$", 50f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(230f, 70f), bold: true);
+        var price = UiKit.Label(t, "Price", "5$", 50f, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(230f, 60f), bold: true);
         price.Color = UiKit.TextDark;
         var grey = UiKit.Cover(t, "Grey");
-        var badge = UiKit.Panel(t, "Discount badge", new Vector2(1f, 1f), new Vector2(-20f, 10f), new Vector2(150f, 70f), new Color(0.85f, 0.15f, 0.3f));
+        // The advert's offer sits inside the card's foot, under the price it cuts.
+        var badge = UiKit.Panel(t, "Discount badge", Bottom, new Vector2(0f, 38f), new Vector2(150f, 56f), new Color(0.85f, 0.15f, 0.3f));
         badge.GameObject.SetActive(false);
         var discount = UiKit.Fill(badge.Transform, "Discount value", "", 36f, bold: true);
         return (button.GameObject, (grey, price, count, discount));

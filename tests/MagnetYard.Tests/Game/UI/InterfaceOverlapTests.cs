@@ -1,0 +1,72 @@
+using System.Numerics;
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.UI;
+using MagnetYard.Game.Autoplay;
+using MagnetYard.Game.Core;
+
+namespace MagnetYard.Tests.Game.UI;
+
+/// <summary>
+/// No text, icon, button or panel of the interface lies over another on any screen the game
+/// shows: each screen is reached as a player reaches it, and every few frames the drawn
+/// interface is searched for two things that cover one another.
+/// </summary>
+public sealed class InterfaceOverlapTests
+{
+    [Fact]
+    public void TheSearch_NamesTwoSiblingsThatMeet_AndLetsALabelSitOnItsOwnButton()
+    {
+        var world = TestWorld.Create();
+        var canvas = UiBuilder.CreateCanvas(world).Transform;
+        var panel = UiBuilder.CreateImage(canvas, "Counter", Color.Black);
+        panel.RectTransform.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 100f));
+        var figures = UiBuilder.CreateText(panel.Transform, "Figures", "1.07K$", 58f);
+        figures.RectTransform.Stretch();
+        var coin = UiBuilder.CreateImage(panel.Transform, "Coin", Color.White, ImageShape.Circle);
+        coin.RectTransform.Place(new Vector2(0.5f), new Vector2(-60f, 0f), new Vector2(74f, 74f));
+        var button = UiBuilder.CreateButton(canvas, "Button", Color.White, null, () => { });
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f), new Vector2(0f, 400f), new Vector2(300f, 120f));
+        UiBuilder.CreateText(button.Transform, "Label", "PLAY", 50f).RectTransform.Stretch();
+
+        Assert.Equal(["Counter/Figures \"1.07K$\" and Counter/Coin"], InterfaceOverlaps.Find(world));
+
+        coin.RectTransform.AnchoredPosition = new Vector2(-180f, 0f);
+        Assert.Empty(InterfaceOverlaps.Find(world));
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(1, 5)]
+    public void TheFirstMinutesOfPlay_ShowNothingOverAnything(int bucket, int minutes) =>
+        AssertNoOverlapWhilePlaying(bucket, minutes);
+
+    [Theory]
+    [Trait(LongPlay.Trait, LongPlay.Long)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AnHourOfPlay_ShowsNothingOverAnything(int bucket) => AssertNoOverlapWhilePlaying(bucket, 60);
+
+    // The player's path through the whole game: the first screen, the stages, the shop and its
+    // panels, fuel-outs, level ends, bonus rounds, the adverts and, from three minutes in, the
+    // settings and the skin list.
+    private static void AssertNoOverlapWhilePlaying(int bucket, int minutes)
+    {
+        using var run = new GameRun(store => store.SetInt(StoredKeys.LevelAB, bucket), randomSeed: 1);
+        var player = new Autoplayer(run.World);
+        var seen = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        for (var frame = 0; frame < minutes * 3600; frame++)
+        {
+            player.BeforeFrame();
+            run.World.Frame(TestWorld.Frame);
+            if (frame % 6 == 0)
+            {
+                foreach (var pair in InterfaceOverlaps.Find(run.World))
+                {
+                    seen.TryAdd(pair, $"{frame / 60} s");
+                }
+            }
+        }
+
+        Assert.True(seen.Count == 0, "these cover one another:\n" + string.Join('\n', seen.Select(s => $"{s.Value}: {s.Key}")));
+    }
+}
