@@ -156,6 +156,16 @@ internal static class GameUiBuilder
         });
         ui.multiplierGate = UiKit.Hidden(gate);
 
+        var hint = new GameObject(world, "Power hint label");
+        var hintText = hint.AddComponent<WorldText>(t =>
+        {
+            t.Size = 0.55f;
+            t.Bold = true;
+            t.Color = new Color(1f, 0.85f, 0.2f);
+        });
+        hint.SetActive(false);
+        ui.GameObject.AddComponent<PowerHint>(p => p.label = hintText);
+
         var burst = new GameObject(world, "Flash burst");
         burst.Transform.Position = new Vector3(14f, 3f, -1.4f);
         ui.flashExplosionParticle = burst.AddComponent<ParticleSystem>(p =>

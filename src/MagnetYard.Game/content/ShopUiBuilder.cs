@@ -109,11 +109,11 @@ internal static class ShopUiBuilder
         ui.upgradeAnimator = UiKit.States(toggle.GameObject, "PermenantUpgradesButtonAnim", "PermenantUpgradesButtonAnimClose");
         ui.exceptNormalUpgrades.Add(toggle.GameObject);
 
-        var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 420f), new Vector2(1000f, 380f), UiKit.PanelColor);
+        var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 400f), new Vector2(1000f, 350f), UiKit.PanelColor);
         ui.permenantUpgrades = UiKit.Hidden(panel.GameObject);
         (GameObject Grey, Text Effect, Text Price) Lasting(string name, string caption, float x, Action onClick)
         {
-            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 340f), onClick);
+            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 320f), onClick);
             PressStates(b.GameObject);
             b.Transform.Find("Label")!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(280f, 70f));
             var effect = UiKit.Label(b.Transform, "Effect", "", 34f, new Vector2(0.5f), new Vector2(0f, 5f), new Vector2(280f, 110f), bold: true);

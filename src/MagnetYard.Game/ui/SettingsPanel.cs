@@ -37,7 +37,9 @@ internal sealed class SettingsPanel(UIManager ui)
         Opened = true;
         ui.settings.Play("SettingsOn");
 
-        // Over the shop or the play, the panel is the one screen that takes taps until it closes.
+        // Over the shop or the play, the panel is the one screen that takes taps until it closes,
+        // drawn in front of every other panel of its canvas so the strips shown then go under its cover.
+        ui.settings.Transform.SetSiblingIndex(int.MaxValue);
         ui.Screens.Push(new ModalScreen(ui.settings.GameObject, ui.Phase, dismiss: ui.settings.GameObject.Transform.Find("Close")?.GameObject, isOpen: () => Opened, close: Toggle));
     }
 

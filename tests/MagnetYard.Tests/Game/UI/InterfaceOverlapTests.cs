@@ -3,6 +3,7 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Flow;
 
 namespace MagnetYard.Tests.Game.UI;
 
@@ -32,6 +33,37 @@ public sealed class InterfaceOverlapTests
 
         coin.RectTransform.AnchoredPosition = new Vector2(-180f, 0f);
         Assert.Empty(InterfaceOverlaps.Find(world));
+    }
+
+    // Each panel of the shop, opened with the player's taps as the shop opens and tells what the
+    // last stage earned, and each tap's screen looked at while it opens and once it stands.
+    [Theory]
+    [InlineData("Settings button")]
+    [InlineData("Settings button", "Privacy")]
+    [InlineData("Lasting upgrades button")]
+    [InlineData("Skins button")]
+    [InlineData("Skins button", "Right arrow", "Right arrow")]
+    public void APanelOpenedInTheShop_LiesClearOfEverything(params string[] taps)
+    {
+        using var run = new GameRun(store =>
+        {
+            store.SetInt(StoredKeys.LevelAB, 0);
+            store.SetInt(StoredKeys.LevelIndex, 2);
+        });
+        Assert.True(run.StepUntil(() => GameManager.Instance?.uIManager.shopStageUIObjectsHolder.ActiveInHierarchy == true, maxSeconds: 10f));
+        var seen = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var name in taps)
+        {
+            var button = run.World.FindObjectsOfType<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
+            run.Tap(button.GetComponent<RectTransform>()!);
+            for (var i = 0; i < 40; i++)
+            {
+                run.World.Step();
+                seen.UnionWith(InterfaceOverlaps.Find(run.World));
+            }
+        }
+
+        Assert.True(seen.Count == 0, "these cover one another:\n" + string.Join('\n', seen));
     }
 
     [Theory]

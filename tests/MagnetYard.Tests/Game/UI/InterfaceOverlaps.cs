@@ -1,4 +1,5 @@
 using System.Numerics;
+using MagnetYard.Engine.Animation;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 
@@ -45,7 +46,7 @@ internal static class InterfaceOverlaps
                 continue;
             }
 
-            if (element.DisplayColor.A > 0.02f && Box(element) is { } box && !FillsTheFrame(box))
+            if (element.DisplayColor.A > 0.02f && !IsGrowingOrShrinking(element) && Box(element) is { } box && !FillsTheFrame(box))
             {
                 drawn.Add((element, box, layer));
             }
@@ -128,6 +129,22 @@ internal static class InterfaceOverlaps
         var name = Owner(mover).Name;
         var passing = Passing.ContainsKey(name) || Passing.ContainsKey(name.TrimEnd(' ', '0', '1', '2', '3', '4', '5', '6', '7', '8', '9'));
         return passing && !(other is Text && other.Transform.Parent?.GameObject.Name == "Money figures");
+    }
+
+    // A panel in the middle of its opening or closing animation (or a button dipping under the
+    // finger) is on its way; where it stands is judged once it stands.
+    private static bool IsGrowingOrShrinking(UiElement element)
+    {
+        for (var t = element.Transform; t is not null; t = t.Parent)
+        {
+            var scale = t.LocalScale;
+            if (t.GameObject.GetComponent<Animator>() is not null && (MathF.Abs(scale.X - 1f) > 0.02f || MathF.Abs(scale.Y - 1f) > 0.02f))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool FillsTheFrame(UiRect box) => box.Width >= UiRegistry.ReferenceWidth - 1f && box.Height >= UiRegistry.ReferenceHeight * 0.9f;
