@@ -5,6 +5,7 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
 using MagnetYard.Game.Looks;
 using MagnetYard.Game.UI;
 
@@ -74,6 +75,10 @@ internal static class GameUiBuilder
         fill.RectTransform.Stretch();
         fill.FillAmount = 0f;
         ui.progressFillImage = fill;
+
+        // The bar is one run's goal: the level ends where the mark stands, within a single run.
+        var goal = UiKit.Panel(bar.Transform, "Progress goal", new Vector2(LevelRules.LevelEndRatio, 0.5f), Vector2.Zero, new Vector2(6f, 74f), Color.White, ImageShape.Rectangle);
+        UiKit.Label(goal.Transform, "Progress goal text", FirstShopNote.GoalShare + " IN ONE RUN", 26f, new Vector2(0.5f, 1f), new Vector2(-110f, 20f), new Vector2(300f, 32f), bold: true);
         var now = UiKit.Panel(bar.Transform, "Level now", new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(90f, 90f), UiKit.ButtonColor, ImageShape.Circle);
         ui.progressLevelTextNow = UiKit.Fill(now.Transform, "Level now text", "1", 44f, bold: true);
         var next = UiKit.Panel(bar.Transform, "Level next", new Vector2(1f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 90f), UiKit.ButtonColor, ImageShape.Circle);

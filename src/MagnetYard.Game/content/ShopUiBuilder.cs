@@ -49,6 +49,7 @@ internal static class ShopUiBuilder
 
         BuildLastingUpgrades(holder.Transform, ui, ledger);
         ShopLevelLabel.Build(holder.Transform);
+        ShopNoteUiBuilder.Build(holder.Transform);
         SkinUiBuilder.Build(holder.Transform, ui);
 
         UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 112f), new Vector2(520f, 120f),
