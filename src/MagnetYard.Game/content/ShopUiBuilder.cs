@@ -83,15 +83,25 @@ internal static class ShopUiBuilder
     {
         var holder = UiBuilder.CreateRect(powerButton, "Power markers", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(230f, 40f));
         ledger.PowerUIElementsHolder = holder.Transform;
+        var dots = new List<GameObject>();
         for (var i = 0; i < 5; i++)
         {
-            UiKit.Panel(holder.Transform, $"Power marker {i + 1}", new Vector2(0.5f), new Vector2(-92f + (i * 46f), 0f), new Vector2(36f, 36f), new Color(0.95f, 0.95f, 1f), ImageShape.Circle);
+            dots.Add(UiKit.Panel(holder.Transform, $"Power marker {i + 1}", new Vector2(0.5f), new Vector2(-92f + (i * 46f), 0f), new Vector2(36f, 36f), new Color(0.95f, 0.95f, 1f), ImageShape.Circle).GameObject);
         }
+
+        // Over the dots, what they count and what the next power lifts.
+        var caption = UiKit.Label(powerButton, "Power kinds", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, 92f), new Vector2(400f, 66f), bold: true);
+        caption.GameObject.AddComponent<PowerKindsCaption>(c =>
+        {
+            c.caption = caption;
+            c.ledger = ledger;
+            c.dots = dots;
+        });
 
         for (var level = 0; level < levelCount; level++)
         {
             var entry = new LevelUnlocks();
-            var row = UiBuilder.CreateRect(powerButton, $"Level {level + 1} unlocks", new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(230f, 44f));
+            var row = UiBuilder.CreateRect(powerButton, $"Level {level + 1} unlocks", new Vector2(0.5f, 1f), new Vector2(0f, 140f), new Vector2(230f, 44f));
             for (var i = 0; i < 5; i++)
             {
                 var marker = UiKit.Panel(row.Transform, $"Unlocked kind {i + 1}", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 44f), new Color(0.3f, 0.85f, 0.4f));

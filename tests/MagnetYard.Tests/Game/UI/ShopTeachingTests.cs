@@ -1,6 +1,7 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Core;
+using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.UI;
 
@@ -36,6 +37,45 @@ public sealed class ShopTeachingTests
         var ui = GameManager.Instance!.uIManager;
         Assert.True(run.StepUntil(() => ui.shopStageUIObjectsHolder.ActiveInHierarchy, maxSeconds: 5f));
         Assert.False(run.World.FindObjectOfType<FirstShopNote>(includeInactive: true)!.note.ActiveInHierarchy);
+    }
+
+    // The dots count the level's kinds still out of reach; each purchase takes one, and the last
+    // leaves none as the price turns to MAX. The caption names what the next power lifts.
+    [Theory]
+    [InlineData(1, 2, "PIPES")]
+    [InlineData(2, 3, "PIPES")]
+    [InlineData(4, 4, "PIPES")]
+    public void ThePowerCard_CountsTheKindsLeftInDots_NamesTheNext_AndAgreesWithMax(int level, int kinds, string first)
+    {
+        using var run = GameRun.OnLevel(level, seed: s =>
+        {
+            s.SetInt(StoredKeys.OnlyOnceAtGameStart, 1);
+            s.SetFloat(StoredKeys.Money, 1_000_000f);
+        });
+        var ui = GameManager.Instance!.uIManager;
+        if (level == 1)
+        {
+            GoHome(run, StartPlaying(run));
+        }
+
+        Assert.True(run.StepUntil(() => ui.shopStageUIObjectsHolder.ActiveInHierarchy, maxSeconds: 5f));
+        run.World.Step(30);
+        var card = ui.shopStageUIObjectsHolder.Transform.Find("Normal upgrades")!.Find("Power upgrade")!;
+        var caption = card.Find("Power kinds")!.GameObject.GetComponent<Text>()!;
+        var price = UpgradeManager.Instance!.magnetPowerUpgradeValueText;
+        int Dots() => card.Find("Power markers")!.Children.Count(d => d.GameObject.ActiveInHierarchy);
+
+        Assert.Equal(kinds, Dots());
+        Assert.Equal($"{kinds} KINDS TO LIFT\nNEXT: {first}", caption.Value);
+        for (var left = kinds - 1; left >= 0; left--)
+        {
+            run.Tap(card.GameObject.GetComponent<RectTransform>()!);
+            run.World.Step(30);
+            Assert.Equal(left, Dots());
+            Assert.Equal(left == 0, price.Value == "MAX");
+            Assert.Equal(left == 0, caption.Value == PowerKindsCaption.EveryKind);
+            Assert.True(left == 0 || caption.Value.Contains("\nNEXT: ", StringComparison.Ordinal), caption.Value);
+        }
     }
 
     [Fact]
