@@ -78,7 +78,8 @@ internal static class GameUiBuilder
 
         // The bar is one run's goal: the level ends where the mark stands, within a single run.
         var goal = UiKit.Panel(bar.Transform, "Progress goal", new Vector2(LevelRules.LevelEndRatio, 0.5f), Vector2.Zero, new Vector2(6f, 74f), Color.White, ImageShape.Rectangle);
-        UiKit.Label(goal.Transform, "Progress goal text", FirstShopNote.GoalShare + " IN ONE RUN", 26f, new Vector2(0.5f, 1f), new Vector2(-110f, 20f), new Vector2(300f, 32f), bold: true);
+        var tag = UiKit.Panel(goal.Transform, "Progress goal tag", new Vector2(0.5f, 1f), new Vector2(-120f, 18f), new Vector2(280f, 36f), UiKit.PanelColor);
+        UiKit.Fill(tag.Transform, "Progress goal text", FirstShopNote.GoalShare + " IN ONE RUN", 26f, bold: true);
         var now = UiKit.Panel(bar.Transform, "Level now", new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(90f, 90f), UiKit.ButtonColor, ImageShape.Circle);
         ui.progressLevelTextNow = UiKit.Fill(now.Transform, "Level now text", "1", 44f, bold: true);
         var next = UiKit.Panel(bar.Transform, "Level next", new Vector2(1f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 90f), UiKit.ButtonColor, ImageShape.Circle);
@@ -143,6 +144,13 @@ internal static class GameUiBuilder
         SkinUiBuilder.BuildNewSkinPanel(canvas, ui);
         ProgressCanvasBuilder.Build(canvas);
 
+        // The hint over a piece the magnet cannot hold yet, placed each frame over the piece.
+        var hint = UiKit.Panel(canvas, "Power hint", Centre, Vector2.Zero, new Vector2(300f, 120f), UiKit.PanelColor);
+        var hintText = UiKit.Fill(hint.Transform, "Power hint text", "", 44f, bold: true);
+        hintText.Color = new Color(1f, 0.85f, 0.2f);
+        hint.GameObject.SetActive(false);
+        ui.GameObject.AddComponent<PowerHint>(p => (p.panel, p.label) = (hint.RectTransform, hintText));
+
         var flash = UiBuilder.CreateImage(canvas, "Flash", new Color(1f, 1f, 1f, 0f));
         flash.RaycastTarget = false;
         flash.RectTransform.Stretch();
@@ -160,16 +168,6 @@ internal static class GameUiBuilder
             t.Size = 1f;
         });
         ui.multiplierGate = UiKit.Hidden(gate);
-
-        var hint = new GameObject(world, "Power hint label");
-        var hintText = hint.AddComponent<WorldText>(t =>
-        {
-            t.Size = 0.55f;
-            t.Bold = true;
-            t.Color = new Color(1f, 0.85f, 0.2f);
-        });
-        hint.SetActive(false);
-        ui.GameObject.AddComponent<PowerHint>(p => p.label = hintText);
 
         var burst = new GameObject(world, "Flash burst");
         burst.Transform.Position = new Vector3(14f, 3f, -1.4f);

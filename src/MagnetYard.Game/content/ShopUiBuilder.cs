@@ -90,7 +90,7 @@ internal static class ShopUiBuilder
         }
 
         // Over the dots, what they count and what the next power lifts.
-        var caption = UiKit.Label(powerButton, "Power kinds", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, 92f), new Vector2(400f, 66f), bold: true);
+        var caption = UiKit.Label(powerButton, "Power kinds", "", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 92f), new Vector2(400f, 66f), bold: true);
         caption.GameObject.AddComponent<PowerKindsCaption>(c =>
         {
             c.caption = caption;
@@ -156,9 +156,12 @@ internal static class ShopUiBuilder
         animator.AddExitTransition("Pressed", "Empty");
     }
 
+    // A ring over the card it suggests, saying what to do: a bare white disc read as a stray dot.
     private static GameObject Pointer(Transform parent, string name, Vector2 position)
     {
-        var hand = UiKit.Panel(parent, name, Bottom, position, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f), ImageShape.Circle);
-        return UiKit.Hidden(hand.GameObject);
+        var ring = UiKit.Panel(parent, name, Bottom, position, new Vector2(110f, 110f), new Color(1f, 0.9f, 0.3f, 0.95f), ImageShape.Sprite);
+        ring.SpriteName = "ring";
+        UiKit.Fill(ring.Transform, "Pointer text", "TAP", 32f, bold: true);
+        return UiKit.Hidden(ring.GameObject);
     }
 }

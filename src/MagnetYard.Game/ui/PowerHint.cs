@@ -8,7 +8,7 @@ namespace MagnetYard.Game.UI;
 
 /// <summary>
 /// Teaches what the magnet can lift by showing it: the first few times a piece clings to the
-/// magnet without being held (one power level short), "POWER n" stands over it for a moment,
+/// magnet without being held (one power level short), "NEEDS POWER n" stands over it for a moment,
 /// n being the power that lifts it. How many times it has been shown is kept in the store, so a
 /// player who has learnt it is not told again.
 /// </summary>
@@ -27,10 +27,13 @@ public sealed class PowerHint : Behaviour
     private const float PauseSeconds = 6f;
     private const int LookEveryFrames = 10;
 
-    private static readonly Vector3 Above = new(0f, 1.1f, 0f);
+    private static readonly Vector3 Above = new(0f, 1.2f, 0f);
 
-    /// <summary>The label over the piece; its object is shown only while a hint stands.</summary>
-    public WorldText label = null!;
+    /// <summary>The hint's panel, shown only while a hint stands; it is kept whole inside the frame.</summary>
+    public RectTransform panel = null!;
+
+    /// <summary>The hint's text, on the panel.</summary>
+    public Text label = null!;
 
     private List<MetalObject>? _pieces;
     private MetalObject? _piece;
@@ -40,15 +43,15 @@ public sealed class PowerHint : Behaviour
     private int _frame;
 
     /// <summary>The piece the standing hint is about, or null.</summary>
-    public MetalObject? Piece => label.GameObject.ActiveSelf ? _piece : null;
+    public MetalObject? Piece => panel.GameObject.ActiveSelf ? _piece : null;
 
     /// <summary>What a hint says for a piece that needs <paramref name="power"/>.</summary>
-    public static string TextFor(int power) => "POWER " + power.ToString(CultureInfo.InvariantCulture);
+    public static string TextFor(int power) => "NEEDS\nPOWER " + power.ToString(CultureInfo.InvariantCulture);
 
     protected override void Update()
     {
         var now = World.Time.Time;
-        if (label.GameObject.ActiveSelf)
+        if (panel.GameObject.ActiveSelf)
         {
             Follow(now);
             return;
@@ -87,8 +90,8 @@ public sealed class PowerHint : Behaviour
         _piece = piece;
         _shownUntil = now + ShowSeconds;
         label.Value = TextFor(piece.magnetPowerStage);
-        label.Transform.Position = piece.Transform.Position + Above;
-        label.GameObject.SetActive(true);
+        panel.GameObject.SetActive(true);
+        Place(piece);
         World.Settings.SetInt(ShownKey, World.Settings.GetInt(ShownKey) + 1);
     }
 
@@ -96,11 +99,27 @@ public sealed class PowerHint : Behaviour
     {
         if (now >= _shownUntil || _piece is null || _piece.IsDestroyed)
         {
-            label.GameObject.SetActive(false);
+            panel.GameObject.SetActive(false);
             _quietUntil = now + PauseSeconds;
             return;
         }
 
-        label.Transform.Position = _piece.Transform.Position + Above;
+        Place(_piece);
+    }
+
+    // Over the piece as the camera sees it, but never cut by the frame's edge.
+    private void Place(MetalObject piece)
+    {
+        if (World.Rendering.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        var at = camera.WorldToScreenPoint(piece.Transform.Position + Above, UiRegistry.ReferenceResolution);
+        var half = panel.Rect.Size * 0.5f;
+        var margin = new Vector2(20f);
+        var min = half + margin;
+        var max = UiRegistry.ReferenceResolution - half - margin;
+        panel.MoveTo(Vector2.Clamp(new Vector2(at.X, at.Y), min, max));
     }
 }

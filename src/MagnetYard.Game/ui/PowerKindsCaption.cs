@@ -48,7 +48,7 @@ public sealed class PowerKindsCaption : Behaviour
         }
     }
 
-    // The names of the level's pieces that need exactly this power, as a shop would list them.
+    // The level's pieces that need exactly this power, named by the first of their names, as a shop would list them.
     private string? KindsOf(int power)
     {
         if (World.Get<GameManager>()?.levelData is not { } level)
@@ -68,7 +68,7 @@ public sealed class PowerKindsCaption : Behaviour
             }
         }
 
-        return names.Count == 0 ? null : string.Join("/", names.Take(2));
+        return names.Count == 0 ? null : names.Min;
     }
 
     private static string Plural(string name)

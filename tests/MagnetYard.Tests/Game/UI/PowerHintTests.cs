@@ -1,4 +1,5 @@
 using System.Numerics;
+using MagnetYard.Engine.UI;
 using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Magnet;
 using MagnetYard.Game.UI;
@@ -24,7 +25,9 @@ public sealed class PowerHintTests
             var piece = hint.Piece;
             if (piece is not null && !heldBefore)
             {
-                told.Add((hint.label.Value, "POWER " + piece.magnetPowerStage, piece.magnetPowerStage - magnet.magnetPowerStage, Vector3.Distance(hint.label.Transform.Position, piece.Transform.Position), piece.State));
+                var seen = run.World.Rendering.MainCamera!.WorldToScreenPoint(piece.Transform.Position, UiRegistry.ReferenceResolution);
+                told.Add((hint.label.Value, PowerHint.TextFor(piece.magnetPowerStage), piece.magnetPowerStage - magnet.magnetPowerStage, Vector2.Distance(hint.panel.Quad.Center, new Vector2(seen.X, seen.Y)), piece.State));
+                Assert.True(UiRegistry.ReferenceRect.Contains(hint.panel.Rect.Position) && UiRegistry.ReferenceRect.Contains(hint.panel.Rect.Position + hint.panel.Rect.Size), "the hint is cut by the frame's edge");
             }
 
             heldBefore = piece is not null;
@@ -32,8 +35,8 @@ public sealed class PowerHintTests
 
         Assert.Equal(PowerHint.Times, told.Count);
         Assert.All(told, t => Assert.Equal((t.Needed, 1, ScrapState.Tugged), (t.Text, t.Short, t.State)));
-        Assert.Equal("POWER 1", told[0].Text); // level 1's pipes, at the power a new player starts with
-        Assert.All(told, t => Assert.InRange(t.Distance, 0.5f, 2f));
+        Assert.Equal("NEEDS\nPOWER 1", told[0].Text); // level 1's pipes, at the power a new player starts with
+        Assert.All(told, t => Assert.InRange(t.Distance, 0f, 260f)); // beside the piece, not across the yard
 
         // Learnt: the third goes in its time, and a minute more of play tells nothing new.
         var later = 0;
