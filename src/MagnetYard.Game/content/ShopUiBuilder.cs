@@ -91,7 +91,7 @@ internal static class ShopUiBuilder
 
         // Over the dots, what they count and what the next power lifts.
         var caption = UiKit.Label(powerButton, "Power kinds", "", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 92f), new Vector2(400f, 66f), bold: true);
-        caption.GameObject.AddComponent<PowerKindsCaption>(c =>
+        var kinds = caption.GameObject.AddComponent<PowerKindsCaption>(c =>
         {
             c.caption = caption;
             c.ledger = ledger;
@@ -101,11 +101,11 @@ internal static class ShopUiBuilder
         for (var level = 0; level < levelCount; level++)
         {
             var entry = new LevelUnlocks();
-            var row = UiBuilder.CreateRect(powerButton, $"Level {level + 1} unlocks", new Vector2(0.5f, 1f), new Vector2(0f, 140f), new Vector2(230f, 44f));
+            var row = UiBuilder.CreateRect(powerButton, $"Level {level + 1} unlocks", new Vector2(0.5f, 1f), new Vector2(0f, 146f), new Vector2(240f, 44f));
             for (var i = 0; i < 5; i++)
             {
-                var marker = UiKit.Panel(row.Transform, $"Unlocked kind {i + 1}", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 44f), new Color(0.3f, 0.85f, 0.4f));
-                UiKit.Fill(marker.Transform, "Label", $"KIND {i + 1}", 30f, bold: true);
+                var marker = UiKit.Panel(row.Transform, $"Unlocked kind {i + 1}", new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 44f), new Color(0.3f, 0.85f, 0.4f));
+                kinds.unlocked.Add((UiKit.Fill(marker.Transform, "Label", $"KIND {i + 1}", 28f, bold: true), i + 1));
                 marker.GameObject.SetActive(false);
                 entry.levelUnlockUIs.Add(marker.GameObject);
             }

@@ -21,6 +21,12 @@ public sealed class PowerKindsCaption : Behaviour
     /// <summary>The dots, in order.</summary>
     public List<GameObject> dots = [];
 
+    /// <summary>The labels of the markers a purchase lights, with the power each stands for: they name the kind it brought.</summary>
+    public List<(Text Label, int Power)> unlocked = [];
+
+    // The level's pieces stay what they are for the scene's life, so each power's name is read once.
+    private readonly Dictionary<int, string?> _names = [];
+
     /// <summary>What the caption says with <paramref name="left"/> dots showing and the next power lifting <paramref name="next"/>.</summary>
     public static string For(int left, string? next, bool atTop)
     {
@@ -41,16 +47,32 @@ public sealed class PowerKindsCaption : Behaviour
             left += dot.ActiveSelf ? 1 : 0;
         }
 
-        var text = For(left, KindsOf(ledger.UpgradeCountPower + 1), ledger.powerMax);
-        if (caption.Value != text)
+        Write(caption, For(left, KindsOf(ledger.UpgradeCountPower + 1), ledger.powerMax));
+        foreach (var (label, power) in unlocked)
         {
-            caption.Value = text;
+            if (label.GameObject.ActiveInHierarchy && KindsOf(power) is { } kind)
+            {
+                Write(label, "+ " + kind);
+            }
+        }
+    }
+
+    private static void Write(Text text, string value)
+    {
+        if (text.Value != value)
+        {
+            text.Value = value;
         }
     }
 
     // The level's pieces that need exactly this power, named by the first of their names, as a shop would list them.
     private string? KindsOf(int power)
     {
+        if (_names.TryGetValue(power, out var known))
+        {
+            return known;
+        }
+
         if (World.Get<GameManager>()?.levelData is not { } level)
         {
             return null;
@@ -68,7 +90,9 @@ public sealed class PowerKindsCaption : Behaviour
             }
         }
 
-        return names.Count == 0 ? null : names.Min;
+        var name = names.Count == 0 ? null : names.Min;
+        _names[power] = name;
+        return name;
     }
 
     private static string Plural(string name)

@@ -75,6 +75,11 @@ public sealed class ShopTeachingTests
             Assert.Equal(left == 0, price.Value == "MAX");
             Assert.Equal(left == 0, caption.Value == PowerKindsCaption.EveryKind);
             Assert.True(left == 0 || caption.Value.Contains("\nNEXT: ", StringComparison.Ordinal), caption.Value);
+            if (left == kinds - 1)
+            {
+                var lit = card.GameObject.GetComponentsInChildren<Text>().Where(t => t.GameObject.Name == "Label" && t.Transform.Parent!.GameObject.Name.StartsWith("Unlocked kind", StringComparison.Ordinal));
+                Assert.Equal(["+ " + first], lit.Select(t => t.Value));
+            }
         }
     }
 
