@@ -1,4 +1,5 @@
 using System.Numerics;
+using MagnetYard.Engine.Input;
 using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Autoplay;
@@ -63,6 +64,29 @@ public sealed class InterfaceOverlapTests
             }
         }
 
+        Assert.True(seen.Count == 0, "these cover one another:\n" + string.Join('\n', seen));
+    }
+
+    // The frame-rate line, shown with F3 over the shop and over the play.
+    [Fact]
+    public void TheFrameRateLine_LiesClearOfTheShopAndThePlay()
+    {
+        using var run = GameRun.OnLevel(1, seed: s => s.SetInt(StoredKeys.OnlyOnceAtGameStart, 1));
+        var ui = GameManager.Instance!.uIManager;
+        Assert.True(run.StepUntil(() => ui.backButton.ActiveInHierarchy, maxSeconds: 5f));
+        run.World.Input.SetKeyState(Key.F3, true);
+        run.World.Step();
+        run.World.Input.SetKeyState(Key.F3, false);
+        run.World.Step(10);
+        var line = run.World.FindObjectsOfType<Text>().Single(t => t.GameObject.Name == "FPS text");
+        var seen = new SortedSet<string>(InterfaceOverlaps.Find(run.World), StringComparer.Ordinal);
+
+        run.Tap(ui.backButton.GetComponent<RectTransform>()!);
+        Assert.True(run.StepUntil(() => ui.shopStageUIObjectsHolder.ActiveInHierarchy, maxSeconds: 5f));
+        run.World.Step(40);
+        seen.UnionWith(InterfaceOverlaps.Find(run.World));
+
+        Assert.True(line.GameObject.ActiveInHierarchy);
         Assert.True(seen.Count == 0, "these cover one another:\n" + string.Join('\n', seen));
     }
 
