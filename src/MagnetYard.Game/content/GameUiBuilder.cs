@@ -92,7 +92,7 @@ internal static class GameUiBuilder
         var home = UiKit.Button(canvas, "Home button", "HOME", new Vector2(0f, 0f), new Vector2(130f, 300f), new Vector2(180f, 180f), ui.BackButton);
         ui.backButton = UiKit.Hidden(home.GameObject);
         ui.homeButtonExclamation = UiKit.Hidden(UiKit.Panel(home.Transform, "Exclamation", new Vector2(1f, 1f), Vector2.Zero, new Vector2(60f, 60f), new Color(0.9f, 0.2f, 0.2f), ImageShape.Circle).GameObject);
-        ui.homeTutorial = UiKit.Hidden(UiKit.Panel(canvas, "Home tutorial", new Vector2(0f, 0f), new Vector2(250f, 420f), new Vector2(90f, 90f), Color.White, ImageShape.Circle).GameObject);
+        ui.homeTutorial = UiKit.TapRing(canvas, "Home tutorial", new Vector2(0f, 0f), new Vector2(250f, 420f));
         ui.tutHand = TutorialHandLook.Build(canvas);
 
         ui.fuelWarning = UiKit.Hidden(UiKit.Label(canvas, "Fuel warning", "LOW FUEL", 64f, Centre, new Vector2(0f, 560f), new Vector2(600f, 90f), bold: true).GameObject);

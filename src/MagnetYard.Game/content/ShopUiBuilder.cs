@@ -156,12 +156,5 @@ internal static class ShopUiBuilder
         animator.AddExitTransition("Pressed", "Empty");
     }
 
-    // A ring over the card it suggests, saying what to do: a bare white disc read as a stray dot.
-    private static GameObject Pointer(Transform parent, string name, Vector2 position)
-    {
-        var ring = UiKit.Panel(parent, name, Bottom, position, new Vector2(110f, 110f), new Color(1f, 0.9f, 0.3f, 0.95f), ImageShape.Sprite);
-        ring.SpriteName = "ring";
-        UiKit.Fill(ring.Transform, "Pointer text", "TAP", 32f, bold: true);
-        return UiKit.Hidden(ring.GameObject);
-    }
+    private static GameObject Pointer(Transform parent, string name, Vector2 position) => UiKit.TapRing(parent, name, Bottom, position);
 }

@@ -90,23 +90,35 @@ public sealed class InterfaceOverlapTests
         Assert.True(seen.Count == 0, "these cover one another:\n" + string.Join('\n', seen));
     }
 
+    // What the first minutes must have shown for the walk to count: the title, the first stage's
+    // hand, the power hint, fuel-outs, shops, level ends, the settings and the skin list; the
+    // usual list also reaches the first shop's note, the power pointer and its first bonus round,
+    // the guided list its home prompt and its call to pull the nails.
+    private static readonly string[] FirstMinutes =
+    [
+        "Title", "Tutorial hand", "Power hint", "Transition panel", "Earned money", "Shop/Normal upgrades",
+        "Stage complete", "Settings panel", "Shop/Skin panel",
+    ];
+
     [Theory]
-    [InlineData(0, 5)]
-    [InlineData(1, 5)]
-    public void TheFirstMinutesOfPlay_ShowNothingOverAnything(int bucket, int minutes) =>
-        AssertNoOverlapWhilePlaying(bucket, minutes);
+    [InlineData(0, 5, new[] { "Shop/Shop note", "Shop/Power hand", "Bonus popup" })]
+    [InlineData(1, 5, new[] { "Home tutorial", "Pull nails" })]
+    public void TheFirstMinutesOfPlay_ShowNothingOverAnything(int bucket, int minutes, string[] alsoShown) =>
+        AssertNoOverlapWhilePlaying(bucket, minutes, [.. FirstMinutes, .. alsoShown]);
 
     [Theory]
     [Trait(LongPlay.Trait, LongPlay.Long)]
     [InlineData(0)]
     [InlineData(1)]
-    public void AnHourOfPlay_ShowsNothingOverAnything(int bucket) => AssertNoOverlapWhilePlaying(bucket, 60);
+    public void AnHourOfPlay_ShowsNothingOverAnything(int bucket) =>
+        AssertNoOverlapWhilePlaying(bucket, 60, [.. FirstMinutes, "Bonus popup", "Bonus offer", "Advert backdrop"]);
 
     // The player's path through the whole game: the first screen, the stages, the shop and its
     // panels, fuel-outs, level ends, bonus rounds, the adverts and, from three minutes in, the
     // settings and the skin list.
-    private static void AssertNoOverlapWhilePlaying(int bucket, int minutes)
+    private static void AssertNoOverlapWhilePlaying(int bucket, int minutes, string[] mustShow)
     {
+        var shown = new HashSet<string>(StringComparer.Ordinal);
         using var run = new GameRun(store => store.SetInt(StoredKeys.LevelAB, bucket), randomSeed: 1);
         var player = new Autoplayer(run.World);
         var seen = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -114,14 +126,19 @@ public sealed class InterfaceOverlapTests
         {
             player.BeforeFrame();
             run.World.Frame(TestWorld.Frame);
-            if (frame % 6 == 0)
+            // Every frame while the first stage opens (its hand goes at the first touch), then every sixth.
+            if (frame % 6 == 0 || frame < 900)
             {
                 foreach (var pair in InterfaceOverlaps.Find(run.World))
                 {
                     seen.TryAdd(pair, $"{frame / 60} s");
                 }
+
+                shown.UnionWith(InterfaceOverlaps.Shown(run.World));
             }
         }
+
+        Assert.True(!mustShow.Except(shown).Any(), "never shown: " + string.Join(", ", mustShow.Except(shown)) + "\nshown: " + string.Join(", ", shown.Order(StringComparer.Ordinal)));
 
         Assert.True(seen.Count == 0, "these cover one another:\n" + string.Join('\n', seen.Select(s => $"{s.Value}: {s.Key}")));
     }

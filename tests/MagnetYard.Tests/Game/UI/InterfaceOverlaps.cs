@@ -68,6 +68,23 @@ internal static class InterfaceOverlaps
         return [.. found.Distinct()];
     }
 
+    /// <summary>The screens and panels drawn now, as the first two steps of each drawn element's path under its canvas.</summary>
+    public static IEnumerable<string> Shown(World world)
+    {
+        foreach (var element in world.Ui.GetDrawList())
+        {
+            if (element.DisplayColor.A > 0.02f && element.Quad.Size.X > 0.5f)
+            {
+                var steps = Path(element.GameObject).Split('/');
+                yield return steps[0];
+                if (steps.Length > 1)
+                {
+                    yield return steps[0] + "/" + steps[1];
+                }
+            }
+        }
+    }
+
     /// <summary>Where the element's ink lies, in reference space; null when it draws nothing.</summary>
     public static UiRect? Box(UiElement element)
     {
