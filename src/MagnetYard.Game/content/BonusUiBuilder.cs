@@ -26,7 +26,8 @@ internal static class BonusUiBuilder
     public static BonusLevelManager Build(World world, GameManager manager, IKJoysticController steering)
     {
         var canvas = UiBuilder.CreateCanvas(world, "Bonus canvas", sortOrder: 5).Transform;
-        var clock = UiKit.Panel(canvas, "Bonus clock", Top, new Vector2(0f, -500f), new Vector2(300f, 150f), UiKit.PanelColor);
+        // Right of the middle: over the grinder, its "Drop here" would run under the clock.
+        var clock = UiKit.Panel(canvas, "Bonus clock", Top, new Vector2(290f, -465f), new Vector2(240f, 130f), UiKit.PanelColor);
         var time = UiKit.Fill(clock.Transform, "Bonus clock text", RoundSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, bold: true);
 
         var offer = UiKit.Panel(canvas, "Bonus offer", Centre, Vector2.Zero, new Vector2(860f, 620f), UiKit.PanelColor);

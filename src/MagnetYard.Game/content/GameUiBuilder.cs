@@ -103,7 +103,8 @@ internal static class GameUiBuilder
         ui.predictFuelSlider = slider;
         ui.fullText = UiKit.Hidden(UiKit.Label(canvas, "Full", "MAGNET FULL", 56f, Centre, new Vector2(0f, 440f), new Vector2(600f, 80f), bold: true).GameObject);
         ui.dropHereText = UiKit.Hidden(UiKit.Label(canvas, "Drop here", "DROP HERE", 56f, Centre, new Vector2(300f, 200f), new Vector2(400f, 80f), bold: true).GameObject);
-        ui.pullNailsText = UiKit.Hidden(UiKit.Label(canvas, "Pull nails", "PULL THE NAILS", 56f, Centre, new Vector2(0f, 320f), new Vector2(700f, 80f), bold: true).GameObject);
+        // Over the yard's floor, clear of the grinder where "Drop here" stands and its numbers rise.
+        ui.pullNailsText = UiKit.Hidden(UiKit.Label(canvas, "Pull nails", "PULL THE NAILS", 56f, Centre, new Vector2(0f, -250f), new Vector2(700f, 80f), bold: true).GameObject);
         ui.dropZone = UiKit.Hidden(UiKit.Panel(canvas, "Drop zone", Centre, new Vector2(300f, 100f), new Vector2(260f, 260f), new Color(0.3f, 0.85f, 0.4f, 0.35f), ImageShape.Circle).GameObject);
 
         var nose = UiKit.Panel(canvas, "Boost gauge", new Vector2(1f, 0.5f), new Vector2(-70f, -180f), new Vector2(50f, 400f), UiKit.PanelColor);

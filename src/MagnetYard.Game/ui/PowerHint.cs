@@ -68,6 +68,12 @@ public sealed class PowerHint : Behaviour
             return;
         }
 
+        // One prompt at a time: the guided level's call to pull the nails has the floor first.
+        if (GetComponent<UIManager>() is { } ui && ui.pullNailsText.ActiveInHierarchy)
+        {
+            return;
+        }
+
         // The yard's pieces, listed again now and then for those a level spawns later.
         if (_pieces is null || now - _listedAt >= 1d)
         {

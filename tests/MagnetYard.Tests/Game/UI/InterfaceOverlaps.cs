@@ -37,6 +37,7 @@ internal static class InterfaceOverlaps
     public static List<string> Find(World world)
     {
         var drawn = new List<(UiElement Element, UiRect Box, int Layer)>();
+        var found = new List<string>();
         var layer = 0;
         foreach (var element in world.Ui.GetDrawList())
         {
@@ -52,7 +53,20 @@ internal static class InterfaceOverlaps
             }
         }
 
-        var found = new List<string>();
+        // Texts in the yard are drawn first, under every canvas: each against the others and against
+        // the canvases' texts below any screen's cover (a panel over one simply hides it).
+        var inYard = WorldTexts(world);
+        for (var i = 0; i < inYard.Count; i++)
+        {
+            foreach (var other in inYard.Skip(i + 1).Select(w => (w.Name, w.Box)).Concat(drawn.Where(d => d.Layer == 0 && d.Element is Text).Select(d => (Name: Name(d.Element), d.Box))))
+            {
+                if (Meet(inYard[i].Box, other.Box))
+                {
+                    found.Add($"{inYard[i].Name} and {other.Name}");
+                }
+            }
+        }
+
         for (var i = 0; i < drawn.Count; i++)
         {
             for (var j = i + 1; j < drawn.Count; j++)
@@ -112,6 +126,38 @@ internal static class InterfaceOverlaps
 
         return rect.Width > 0.5f && rect.Height > 0.5f ? rect : null;
     }
+
+    private static List<(string Name, UiRect Box)> WorldTexts(World world)
+    {
+        var boxes = new List<(string Name, UiRect Box)>();
+        if (world.Rendering.MainCamera is not { } camera)
+        {
+            return boxes;
+        }
+
+        var unit = UiRegistry.ReferenceHeight / (2f * MathF.Max(0.01f, camera.OrthographicSize));
+        foreach (var text in world.Ui.WorldTexts)
+        {
+            var at = camera.WorldToScreenPoint(text.Transform.Position, UiRegistry.ReferenceResolution);
+            if (at.Z <= 0f || string.IsNullOrWhiteSpace(text.Value) || text.Color.A <= 0.02f || !text.GameObject.ActiveInHierarchy || IsGrinderNumber(text))
+            {
+                continue;
+            }
+
+            var ink = TextInk.Measure(text.Value, text.Size * text.Transform.LossyScale.Y * unit, text.Bold);
+            boxes.Add(($"{PathInWorld(text.GameObject)} \"{text.Value}\"", new UiRect(at.X - (ink.X / 2f), at.Y - (ink.Y / 2f), ink.X, ink.Y)));
+        }
+
+        return boxes;
+    }
+
+    // The numbers the grinder throws up as it pays are spread by the grinder itself; how they
+    // are drawn from their pool is being reworked there, so this walk leaves them out.
+    private static bool IsGrinderNumber(WorldText text) =>
+        text.Transform.Parent?.Parent?.GameObject.Name == "Grinder intake";
+
+    private static string PathInWorld(GameObject go) =>
+        go.Transform.Parent is { } parent ? PathInWorld(parent.GameObject) + "/" + go.Name : go.Name;
 
     /// <summary>Whom a report names: the owning object's path, and which of its texts when it is one.</summary>
     private static string Name(UiElement element) =>
