@@ -26,7 +26,8 @@ internal static class BonusUiBuilder
     public static BonusLevelManager Build(World world, GameManager manager, IKJoysticController steering)
     {
         var canvas = UiBuilder.CreateCanvas(world, "Bonus canvas", sortOrder: 5).Transform;
-        var clock = UiKit.Panel(canvas, "Bonus clock", Top, new Vector2(0f, -500f), new Vector2(300f, 150f), UiKit.PanelColor);
+        // Right of the middle: over the grinder, its "Drop here" would run under the clock.
+        var clock = UiKit.Panel(canvas, "Bonus clock", Top, new Vector2(290f, -465f), new Vector2(240f, 130f), UiKit.PanelColor);
         var time = UiKit.Fill(clock.Transform, "Bonus clock text", RoundSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, bold: true);
 
         var offer = UiKit.Panel(canvas, "Bonus offer", Centre, Vector2.Zero, new Vector2(860f, 620f), UiKit.PanelColor);
@@ -39,7 +40,7 @@ internal static class BonusUiBuilder
         UiKit.Button(offer.Transform, "No thanks", "COLLECT", Centre, new Vector2(0f, -200f), new Vector2(520f, 120f), () => round?.RequestDenied());
         offer.GameObject.SetActive(false);
 
-        var earned = UiKit.Panel(canvas, "Bonus earnings", Centre, new Vector2(0f, 420f), new Vector2(640f, 160f), new Color(0.2f, 0.6f, 0.3f, 0.92f));
+        var earned = UiKit.Panel(canvas, "Bonus earnings", Centre, new Vector2(0f, 150f), new Vector2(640f, 160f), new Color(0.2f, 0.6f, 0.3f, 0.92f));
         var money = UiKit.Fill(earned.Transform, "Bonus earnings text", "0.00K$", 84f, bold: true);
         var moneyAnimator = UiKit.ScaleStates(earned.GameObject, 0.3f, ("Pop", 0.6f, 1f));
         moneyAnimator.Enabled = false;
@@ -53,9 +54,9 @@ internal static class BonusUiBuilder
         cover.GameObject.SetActive(false);
 
         // The title card: the round's entry shows it, and it closes itself after three seconds.
-        var popup = UiKit.Panel(canvas, "Bonus popup", Centre, new Vector2(0f, 300f), new Vector2(900f, 380f), new Color(0.85f, 0.55f, 0.1f, 0.95f));
-        UiKit.Label(popup.Transform, "Bonus popup title", "BONUS ROUND", 84f, Top, new Vector2(0f, -80f), new Vector2(860f, 110f), bold: true).Color = UiKit.TextDark;
-        var cardText = UiKit.Label(popup.Transform, "Bonus popup text", string.Empty, 46f, Top, new Vector2(0f, -240f), new Vector2(860f, 190f));
+        var popup = UiKit.Panel(canvas, "Bonus popup", Centre, new Vector2(0f, 180f), new Vector2(840f, 380f), new Color(0.85f, 0.55f, 0.1f, 0.95f));
+        UiKit.Label(popup.Transform, "Bonus popup title", "BONUS ROUND", 84f, Top, new Vector2(0f, -80f), new Vector2(800f, 110f), bold: true).Color = UiKit.TextDark;
+        var cardText = UiKit.Label(popup.Transform, "Bonus popup text", string.Empty, 46f, Top, new Vector2(0f, -240f), new Vector2(800f, 190f));
         cardText.Color = UiKit.TextDark;
         popup.GameObject.AddComponent<CarLevelPopup>();
         popup.GameObject.SetActive(false);

@@ -40,6 +40,9 @@ internal static class FuelDropUiBuilder
         fill.FillOrigin = FillOrigin.Bottom;
         gauge.GameObject.AddComponent<FuelGaugeLevel>(g => g.fill = fill);
 
+        // The gauge shows how big the tank has grown, not the fuel left: it says so over its top.
+        UiKit.Label(gauge.Transform, "Fuel gauge label", "TANK", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(100f, 34f), bold: true);
+
         var icon = Drop(gauge.Transform, "Gauge drop icon", new Vector2(0f, 230f), 56f);
         var inside = Drop(gauge.Transform, "Gauge drop", new Vector2(0f, 200f), 36f);
         // Under the gauge the splash lives in its pixels, y up: droplets thrown up from the fuel level.

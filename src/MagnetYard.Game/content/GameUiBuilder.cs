@@ -5,6 +5,7 @@ using MagnetYard.Engine.Mathematics;
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Engine.UI;
 using MagnetYard.Game.Economy;
+using MagnetYard.Game.Flow;
 using MagnetYard.Game.Looks;
 using MagnetYard.Game.UI;
 
@@ -30,7 +31,7 @@ internal static class GameUiBuilder
         ui.joystickCanvas = joystick.GameObject;
 
         var canvas = UiBuilder.CreateCanvas(world, "Game canvas", sortOrder: 1).Transform;
-        BuildTopBar(canvas, ui, ledger);
+        var coin = BuildTopBar(canvas, ui, ledger);
         BuildMagnetStage(canvas, ui);
         ShopUiBuilder.Build(canvas, ui, ledger, levelCount);
         FuelDropUiBuilder.Build(canvas, ledger);
@@ -39,19 +40,23 @@ internal static class GameUiBuilder
         // After the shop and the panels, so the settings draw over whatever they open on.
         SettingsPanelBuilder.Build(canvas, ui);
         BuildWorldObjects(world, ui);
-        CoinStream.Build(canvas, ledger._moneyText.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        CoinStream.Build(canvas, coin.RectTransform);
         ui.GameObject.AddComponent<SettingsPause>(p => p.ui = ui);
         ui.GameObject.AddComponent<PadBack>(p => p.ui = ui);
         return ui;
     }
 
-    private static void BuildTopBar(Transform canvas, UIManager ui, UpgradeManager ledger)
+    private static Image BuildTopBar(Transform canvas, UIManager ui, UpgradeManager ledger)
     {
-        var money = UiKit.Panel(canvas, "Money", new Vector2(1f, 1f), new Vector2(-200f, -90f), new Vector2(340f, 110f), UiKit.PanelColor);
-        ledger._moneyText = UiKit.Fill(money.Transform, "Money text", "0", 58f, bold: true);
+        // The figures keep to the right of the coin, so a sum in K$ never runs under it.
+        var money = UiKit.Panel(canvas, "Money", new Vector2(1f, 1f), new Vector2(-215f, -90f), new Vector2(390f, 110f), UiKit.PanelColor);
+        var figures = UiKit.Group(money.Transform, "Money figures").GetComponent<RectTransform>()!;
+        figures.AnchoredPosition = new Vector2(45f, 0f);
+        figures.SizeDelta = new Vector2(-110f, 0f);
+        ledger._moneyText = UiKit.Fill(figures.Transform, "Money text", "0", 50f, bold: true);
         money.GameObject.AddComponent<MoneyPunch>();
         MoneyTicker.Over(ledger._moneyText);
-        UiKit.Coin(money.Transform);
+        var coin = UiKit.Coin(money.Transform);
         var back = UiKit.Panel(canvas, "Back panel money", new Vector2(1f, 1f), new Vector2(-200f, -210f), new Vector2(300f, 80f), new Color(0.2f, 0.6f, 0.3f, 0.9f));
         ui.backPanelMoney = UiKit.Fill(back.Transform, "Back panel money text", "+0", 44f, bold: true);
         back.GameObject.SetActive(false);
@@ -65,10 +70,16 @@ internal static class GameUiBuilder
         fill.RectTransform.Stretch();
         fill.FillAmount = 0f;
         ui.progressFillImage = fill;
+
+        // The bar is one run's goal: the level ends where the mark stands, within a single run.
+        var goal = UiKit.Panel(bar.Transform, "Progress goal", new Vector2(LevelRules.LevelEndRatio, 0.5f), Vector2.Zero, new Vector2(6f, 74f), Color.White, ImageShape.Rectangle);
+        var tag = UiKit.Panel(goal.Transform, "Progress goal tag", new Vector2(0.5f, 1f), new Vector2(-120f, 18f), new Vector2(280f, 36f), UiKit.PanelColor);
+        UiKit.Fill(tag.Transform, "Progress goal text", FirstShopNote.GoalShare + " IN ONE RUN", 26f, bold: true);
         var now = UiKit.Panel(bar.Transform, "Level now", new Vector2(0f, 0.5f), new Vector2(-40f, 0f), new Vector2(90f, 90f), UiKit.ButtonColor, ImageShape.Circle);
         ui.progressLevelTextNow = UiKit.Fill(now.Transform, "Level now text", "1", 44f, bold: true);
         var next = UiKit.Panel(bar.Transform, "Level next", new Vector2(1f, 0.5f), new Vector2(40f, 0f), new Vector2(90f, 90f), UiKit.ButtonColor, ImageShape.Circle);
         ui.progressLevelTextNext = UiKit.Fill(next.Transform, "Level next text", "2", 44f, bold: true);
+        return coin;
     }
 
     private static void BuildMagnetStage(Transform canvas, UIManager ui)
@@ -76,7 +87,7 @@ internal static class GameUiBuilder
         var home = UiKit.Button(canvas, "Home button", "HOME", new Vector2(0f, 0f), new Vector2(130f, 300f), new Vector2(180f, 180f), ui.BackButton);
         ui.backButton = UiKit.Hidden(home.GameObject);
         ui.homeButtonExclamation = UiKit.Hidden(UiKit.Panel(home.Transform, "Exclamation", new Vector2(1f, 1f), Vector2.Zero, new Vector2(60f, 60f), new Color(0.9f, 0.2f, 0.2f), ImageShape.Circle).GameObject);
-        ui.homeTutorial = UiKit.Hidden(UiKit.Panel(canvas, "Home tutorial", new Vector2(0f, 0f), new Vector2(250f, 420f), new Vector2(90f, 90f), Color.White, ImageShape.Circle).GameObject);
+        ui.homeTutorial = UiKit.TapRing(canvas, "Home tutorial", new Vector2(0f, 0f), new Vector2(250f, 420f));
         ui.tutHand = TutorialHandLook.Build(canvas);
 
         ui.fuelWarning = UiKit.Hidden(UiKit.Label(canvas, "Fuel warning", "LOW FUEL", 64f, Centre, new Vector2(0f, 560f), new Vector2(600f, 90f), bold: true).GameObject);
@@ -87,7 +98,8 @@ internal static class GameUiBuilder
         ui.predictFuelSlider = slider;
         ui.fullText = UiKit.Hidden(UiKit.Label(canvas, "Full", "MAGNET FULL", 56f, Centre, new Vector2(0f, 440f), new Vector2(600f, 80f), bold: true).GameObject);
         ui.dropHereText = UiKit.Hidden(UiKit.Label(canvas, "Drop here", "DROP HERE", 56f, Centre, new Vector2(300f, 200f), new Vector2(400f, 80f), bold: true).GameObject);
-        ui.pullNailsText = UiKit.Hidden(UiKit.Label(canvas, "Pull nails", "PULL THE NAILS", 56f, Centre, new Vector2(0f, 320f), new Vector2(700f, 80f), bold: true).GameObject);
+        // Over the yard's floor, clear of the grinder where "Drop here" stands and its numbers rise.
+        ui.pullNailsText = UiKit.Hidden(UiKit.Label(canvas, "Pull nails", "PULL THE NAILS", 56f, Centre, new Vector2(0f, -250f), new Vector2(700f, 80f), bold: true).GameObject);
         ui.dropZone = UiKit.Hidden(UiKit.Panel(canvas, "Drop zone", Centre, new Vector2(300f, 100f), new Vector2(260f, 260f), new Color(0.3f, 0.85f, 0.4f, 0.35f), ImageShape.Circle).GameObject);
 
         var nose = UiKit.Panel(canvas, "Boost gauge", new Vector2(1f, 0.5f), new Vector2(-70f, -180f), new Vector2(50f, 400f), UiKit.PanelColor);
@@ -127,6 +139,13 @@ internal static class GameUiBuilder
 
         SkinUiBuilder.BuildNewSkinPanel(canvas, ui);
         ProgressCanvasBuilder.Build(canvas);
+
+        // The hint over a piece the magnet cannot hold yet, placed each frame over the piece.
+        var hint = UiKit.Panel(canvas, "Power hint", Centre, Vector2.Zero, new Vector2(300f, 120f), UiKit.PanelColor);
+        var hintText = UiKit.Fill(hint.Transform, "Power hint text", "", 44f, bold: true);
+        hintText.Color = new Color(1f, 0.85f, 0.2f);
+        hint.GameObject.SetActive(false);
+        ui.GameObject.AddComponent<PowerHint>(p => (p.panel, p.label) = (hint.RectTransform, hintText));
 
         var flash = UiBuilder.CreateImage(canvas, "Flash", new Color(1f, 1f, 1f, 0f));
         flash.RaycastTarget = false;

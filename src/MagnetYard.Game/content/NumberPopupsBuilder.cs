@@ -23,6 +23,10 @@ internal static class NumberPopupsBuilder
     private const float FontSize = 48f;
     private const float LaneGap = 85f;
 
+    // The fuel bar and the LOW FUEL warning under it end 445 px below the top; a number rises
+    // from no higher than where it ends clear of them.
+    private const float TopBarsEnd = 460f;
+
     // A stream pops a number every third frame, popup after popup round the pool. Each popup
     // keeps its lane: round the whole pool a lane comes back no sooner than five popups later,
     // when its last number has floated clear, and the lanes beside it no sooner than two later.
@@ -38,6 +42,7 @@ internal static class NumberPopupsBuilder
         {
             a.worldPoint = OverTheMachine;
             a.sideMargin = (3f * LaneGap) + FontSize;
+            a.topMargin = TopBarsEnd + Rise + FontSize;
         });
 
         var popups = new List<Animator>(DeformableObject.NumberPopups);

@@ -19,7 +19,7 @@ namespace MagnetYard.Game.Content;
 internal static class ShopUiBuilder
 {
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 UpgradeSize = new(240f, 320f);
+    private static readonly Vector2 UpgradeSize = new(240f, 370f);
 
     public static void Build(Transform canvas, UIManager ui, UpgradeManager ledger, int levelCount)
     {
@@ -49,27 +49,29 @@ internal static class ShopUiBuilder
 
         BuildLastingUpgrades(holder.Transform, ui, ledger);
         ShopLevelLabel.Build(holder.Transform);
+        ShopNoteUiBuilder.Build(holder.Transform);
         SkinUiBuilder.Build(holder.Transform, ui);
 
-        UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 130f), new Vector2(520f, 150f),
+        UiKit.Button(holder.Transform, "Play", "PLAY", Bottom, new Vector2(0f, 112f), new Vector2(520f, 120f),
             () => world.Get<GameManager>()?.MagnetStageCaller(false));
     }
 
     private static (GameObject Button, (GameObject Grey, Text Price, Text Count, Text Discount) Parts) Upgrade(Transform parent, string name, string caption, string icon, float x, Action onClick)
     {
         var button = UiBuilder.CreateButton(parent, name + " upgrade", UiKit.ButtonColor, null, onClick);
-        button.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(x, 400f), UpgradeSize);
+        button.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(x, 375f), UpgradeSize);
         PressStates(button.GameObject);
         ButtonFinish.Add(button);
         var t = button.Transform;
         UiKit.Label(t, "Caption", caption, 46f, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(230f, 70f), bold: true).Color = UiKit.TextDark;
         UpgradeIcon.Build(t, icon, new Vector2(0.5f, 1f), new Vector2(0f, -128f), 84f);
-        var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0.5f), new Vector2(0f, -28f), new Vector2(200f, 60f));
+        var count = UiKit.Label(t, "Count", "0", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 157f), new Vector2(200f, 50f));
         count.Color = UiKit.TextDark;
-        var price = UiKit.Label(t, "Price", "5$", 50f, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(230f, 70f), bold: true);
+        var price = UiKit.Label(t, "Price", "5$", 50f, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(230f, 60f), bold: true);
         price.Color = UiKit.TextDark;
         var grey = UiKit.Cover(t, "Grey");
-        var badge = UiKit.Panel(t, "Discount badge", new Vector2(1f, 1f), new Vector2(-20f, 10f), new Vector2(150f, 70f), new Color(0.85f, 0.15f, 0.3f));
+        // The advert's offer sits inside the card's foot, under the price it cuts.
+        var badge = UiKit.Panel(t, "Discount badge", Bottom, new Vector2(0f, 38f), new Vector2(150f, 56f), new Color(0.85f, 0.15f, 0.3f));
         badge.GameObject.SetActive(false);
         var discount = UiKit.Fill(badge.Transform, "Discount value", "", 36f, bold: true);
         return (button.GameObject, (grey, price, count, discount));
@@ -81,19 +83,29 @@ internal static class ShopUiBuilder
     {
         var holder = UiBuilder.CreateRect(powerButton, "Power markers", new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(230f, 40f));
         ledger.PowerUIElementsHolder = holder.Transform;
+        var dots = new List<GameObject>();
         for (var i = 0; i < 5; i++)
         {
-            UiKit.Panel(holder.Transform, $"Power marker {i + 1}", new Vector2(0.5f), new Vector2(-92f + (i * 46f), 0f), new Vector2(36f, 36f), new Color(0.95f, 0.95f, 1f), ImageShape.Circle);
+            dots.Add(UiKit.Panel(holder.Transform, $"Power marker {i + 1}", new Vector2(0.5f), new Vector2(-92f + (i * 46f), 0f), new Vector2(36f, 36f), new Color(0.95f, 0.95f, 1f), ImageShape.Circle).GameObject);
         }
+
+        // Over the dots, what they count and what the next power lifts.
+        var caption = UiKit.Label(powerButton, "Power kinds", "", 26f, new Vector2(0.5f, 1f), new Vector2(0f, 92f), new Vector2(400f, 66f), bold: true);
+        var kinds = caption.GameObject.AddComponent<PowerKindsCaption>(c =>
+        {
+            c.caption = caption;
+            c.ledger = ledger;
+            c.dots = dots;
+        });
 
         for (var level = 0; level < levelCount; level++)
         {
             var entry = new LevelUnlocks();
-            var row = UiBuilder.CreateRect(powerButton, $"Level {level + 1} unlocks", new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(230f, 44f));
+            var row = UiBuilder.CreateRect(powerButton, $"Level {level + 1} unlocks", new Vector2(0.5f, 1f), new Vector2(0f, 146f), new Vector2(240f, 44f));
             for (var i = 0; i < 5; i++)
             {
-                var marker = UiKit.Panel(row.Transform, $"Unlocked kind {i + 1}", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 44f), new Color(0.3f, 0.85f, 0.4f));
-                UiKit.Fill(marker.Transform, "Label", $"KIND {i + 1}", 30f, bold: true);
+                var marker = UiKit.Panel(row.Transform, $"Unlocked kind {i + 1}", new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 44f), new Color(0.3f, 0.85f, 0.4f));
+                kinds.unlocked.Add((UiKit.Fill(marker.Transform, "Label", $"KIND {i + 1}", 28f, bold: true), i + 1));
                 marker.GameObject.SetActive(false);
                 entry.levelUnlockUIs.Add(marker.GameObject);
             }
@@ -108,11 +120,11 @@ internal static class ShopUiBuilder
         ui.upgradeAnimator = UiKit.States(toggle.GameObject, "PermenantUpgradesButtonAnim", "PermenantUpgradesButtonAnimClose");
         ui.exceptNormalUpgrades.Add(toggle.GameObject);
 
-        var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 420f), new Vector2(1000f, 380f), UiKit.PanelColor);
+        var panel = UiKit.Panel(holder, "Lasting upgrades", Bottom, new Vector2(0f, 400f), new Vector2(1000f, 350f), UiKit.PanelColor);
         ui.permenantUpgrades = UiKit.Hidden(panel.GameObject);
         (GameObject Grey, Text Effect, Text Price) Lasting(string name, string caption, float x, Action onClick)
         {
-            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 340f), onClick);
+            var b = UiKit.Button(panel.Transform, name, caption, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(300f, 320f), onClick);
             PressStates(b.GameObject);
             b.Transform.Find("Label")!.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(280f, 70f));
             var effect = UiKit.Label(b.Transform, "Effect", "", 34f, new Vector2(0.5f), new Vector2(0f, 5f), new Vector2(280f, 110f), bold: true);
@@ -144,9 +156,5 @@ internal static class ShopUiBuilder
         animator.AddExitTransition("Pressed", "Empty");
     }
 
-    private static GameObject Pointer(Transform parent, string name, Vector2 position)
-    {
-        var hand = UiKit.Panel(parent, name, Bottom, position, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.9f), ImageShape.Circle);
-        return UiKit.Hidden(hand.GameObject);
-    }
+    private static GameObject Pointer(Transform parent, string name, Vector2 position) => UiKit.TapRing(parent, name, Bottom, position);
 }

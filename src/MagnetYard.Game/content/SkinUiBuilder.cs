@@ -76,6 +76,16 @@ internal static class SkinUiBuilder
         ui.captainAmerica = Preview("America");
     }
 
+    /// <summary>What a locked entry says of how its skin is earned; unlocking writes "UNLOCKED" over it.</summary>
+    public static string UnlockHint(string skinRef) => skinRef switch
+    {
+        "Oreo" => "LEVEL 2 GIFT",
+        "Ufo" => "AFTER 2 DAYS",
+        "America" => "AFTER 4 DAYS",
+        "Donut" => "COMING SOON",
+        _ => "",
+    };
+
     private static GameObject Entry(Transform list, string skinRef, int slot, Action<string> select, out Button button, out Text caption, out GameObject lockCover, out GameObject selected)
     {
         var look = SkinEmblem.Of(skinRef);
@@ -84,14 +94,14 @@ internal static class SkinUiBuilder
         var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         label.FontSize = 40f;
         label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 35f), new Vector2(240f, 55f));
-        SkinEmblem.Draw(button.Transform, look, new Vector2(0f, 25f), 150f);
+        SkinEmblem.Draw(button.Transform, look, new Vector2(0f, 30f), 130f);
         var isDefault = skinRef == "Default";
-        caption = UiKit.Label(entry.Transform, "Caption", isDefault ? "" : "LOCKED", 32f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(260f, 44f), bold: true);
+        caption = UiKit.Label(entry.Transform, "Caption", UnlockHint(skinRef), 26f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(260f, 44f), bold: true);
         lockCover = UiKit.Cover(button.Transform, "Lock");
         lockCover.SetActive(!isDefault);
         button.Interactable = isDefault;
-        var mark = UiKit.Panel(button.Transform, "Selected", new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(70f, 70f), new Color(0.3f, 0.85f, 0.4f), ImageShape.Circle);
-        UiKit.Fill(mark.Transform, "Tick", "ON", 26f, bold: true);
+        var mark = UiKit.Panel(button.Transform, "Selected", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(52f, 52f), new Color(0.3f, 0.85f, 0.4f), ImageShape.Circle);
+        UiKit.Fill(mark.Transform, "Tick", "ON", 22f, bold: true);
         selected = UiKit.Hidden(mark.GameObject);
         return entry.GameObject;
     }

@@ -72,6 +72,15 @@ internal static class UiKit
         return coin;
     }
 
+    /// <summary>A hidden ring that says TAP over what a prompt suggests: a bare white disc read as a stray dot.</summary>
+    public static GameObject TapRing(Transform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var ring = Panel(parent, name, anchor, position, new Vector2(110f, 110f), new Color(1f, 0.9f, 0.3f, 0.95f), ImageShape.Sprite);
+        ring.SpriteName = "ring";
+        Fill(ring.Transform, "Pointer text", "TAP", 32f, bold: true);
+        return Hidden(ring.GameObject);
+    }
+
     /// <summary>A dark cover over the whole parent, shown while an upgrade cannot be bought.</summary>
     public static GameObject Cover(Transform parent, string name)
     {

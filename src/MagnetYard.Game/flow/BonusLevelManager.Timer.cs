@@ -70,10 +70,9 @@ public sealed partial class BonusLevelManager
             return;
         }
 
+        // The clock's own colour is taken before the first red, so fresh time reads in it again.
+        _clockColour ??= timeCounterText.Color;
         timeCounterText.Value = timeCounter.ToString(CultureInfo.InvariantCulture);
-        if (timeCounter <= RedFrom)
-        {
-            timeCounterText.Color = Red;
-        }
+        timeCounterText.Color = timeCounter <= RedFrom ? Red : _clockColour.Value;
     }
 }

@@ -115,6 +115,9 @@ public sealed partial class BonusLevelManager : Behaviour
     {
         RequestUI?.SetActive(false);
         timeCounter = RewardSeconds;
+
+        // The clock shows the granted time at once, not the zero it stopped on.
+        ShowTime();
         StartRoutine(BonusTimer(), nameof(BonusTimer));
     }
 
@@ -160,4 +163,6 @@ public sealed partial class BonusLevelManager : Behaviour
         (money / 1000f).ToString("F2", CultureInfo.InvariantCulture) + "K$";
 
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    private Color? _clockColour;
 }

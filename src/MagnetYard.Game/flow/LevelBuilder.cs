@@ -50,7 +50,7 @@ internal static class LevelBuilder
         }
     }
 
-    /// <summary>Hands the ledger one marker per power level of the level; a level of four or fewer hides the fifth.</summary>
+    /// <summary>Hands the ledger one marker per power level of the level and hides the markers beyond them.</summary>
     public static void BuildPowerMarkers(UpgradeManager upgradeManager, int powerCount)
     {
         var holder = upgradeManager.PowerUIElementsHolder;
@@ -61,9 +61,10 @@ internal static class LevelBuilder
             upgradeManager.powerUIElements.Add(holder.GetChild(i).GameObject);
         }
 
-        if (powerCount <= 4)
+        // One marker per power level the level has, and no more: the last purchase leaves none, as MAX says.
+        for (var i = powerCount; i < holder.ChildCount; i++)
         {
-            holder.GetChild(4).GameObject.SetActive(false);
+            holder.GetChild(i).GameObject.SetActive(false);
         }
 
         upgradeManager.CheckPowerUpgrades();

@@ -7,7 +7,8 @@ namespace MagnetYard.Game.Looks;
 /// <summary>
 /// Keeps an interface layer over a point of the world as the main camera sees it, so what the
 /// layer holds stays with that spot while the camera follows the arm and zooms. Across the
-/// screen the layer stops a margin short of either edge, so its contents stay whole.
+/// screen the layer stops a margin short of either edge, and short of the top, so its contents
+/// stay whole and clear of the bars there.
 /// </summary>
 public sealed class WorldAnchor : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class WorldAnchor : Behaviour
 
     /// <summary>How far from the left and right edges the layer's centre stays, in reference pixels.</summary>
     public float sideMargin;
+
+    /// <summary>How far below the top edge the layer's centre stays, in reference pixels.</summary>
+    public float topMargin;
 
     protected override void LateUpdate()
     {
@@ -25,6 +29,6 @@ public sealed class WorldAnchor : Behaviour
 
         var width = UiRegistry.ReferenceResolution.X;
         var screen = camera.WorldToScreenPoint(worldPoint, UiRegistry.ReferenceResolution);
-        rect.MoveTo(new Vector2(Math.Clamp(screen.X, sideMargin, MathF.Max(sideMargin, width - sideMargin)), screen.Y));
+        rect.MoveTo(new Vector2(Math.Clamp(screen.X, sideMargin, MathF.Max(sideMargin, width - sideMargin)), MathF.Max(screen.Y, topMargin)));
     }
 }

@@ -35,7 +35,7 @@ public sealed class ModalScreen
     /// <summary>The screen is showing: its own test where it has one, else whether its object is up.</summary>
     public bool IsOpen => !Root.IsDestroyed && (_isOpen?.Invoke() ?? Root.ActiveInHierarchy);
 
-    /// <summary>A notice hidden while a screen that takes input is up; it comes back after.</summary>
+    /// <summary>Hidden for now: a notice while a screen that takes input is up, or a screen while another is over it. It comes back after.</summary>
     internal bool HeldBack { get; set; }
 
     internal void Show() => Root.SetActive(true);

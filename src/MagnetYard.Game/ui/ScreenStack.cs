@@ -126,7 +126,7 @@ public sealed class ScreenStack
             _backdropUnder = null;
         }
 
-        _shown.RemoveAll(s => !s.IsOpen);
+        _shown.RemoveAll(s => !s.HeldBack && !s.IsOpen);
         _waiting.RemoveAll(s => s.Root.IsDestroyed);
         _notices.RemoveAll(s => !s.HeldBack && !s.IsOpen);
         if (_shown.Count == 0 && _waiting.Count > 0)
@@ -149,6 +149,18 @@ public sealed class ScreenStack
             {
                 n.HeldBack = false;
                 n.Root.SetActive(true);
+            }
+        }
+
+        // One screen shows at a time: a screen opened over another hides it until it closes.
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var s = _shown[i];
+            var covered = i < _shown.Count - 1;
+            if (covered != s.HeldBack)
+            {
+                s.HeldBack = covered;
+                s.Root.SetActive(!covered);
             }
         }
 

@@ -13,6 +13,10 @@ internal sealed class SettingsPanel(UIManager ui)
     /// <summary>The panel is open.</summary>
     public bool Opened { get; private set; }
 
+    // Closed, the panel still shrinks away for a moment: until it is gone it stays the screen
+    // on top, so nothing it hid comes back under it.
+    private bool Shrinking => ui.settings.Transform.LocalScale.X > 0.01f;
+
     /// <summary>A magnet stage shuts the panel at once, without its closing animation.</summary>
     public void Shut()
     {
@@ -37,8 +41,10 @@ internal sealed class SettingsPanel(UIManager ui)
         Opened = true;
         ui.settings.Play("SettingsOn");
 
-        // Over the shop or the play, the panel is the one screen that takes taps until it closes.
-        ui.Screens.Push(new ModalScreen(ui.settings.GameObject, ui.Phase, dismiss: ui.settings.GameObject.Transform.Find("Close")?.GameObject, isOpen: () => Opened, close: Toggle));
+        // Over the shop or the play, the panel is the one screen that takes taps until it closes,
+        // drawn in front of every other panel of its canvas so the strips shown then go under its cover.
+        ui.settings.Transform.SetSiblingIndex(int.MaxValue);
+        ui.Screens.Push(new ModalScreen(ui.settings.GameObject, ui.Phase, dismiss: ui.settings.GameObject.Transform.Find("Close")?.GameObject, isOpen: () => Opened || Shrinking, close: Toggle));
     }
 
     /// <summary>Toggles the sound: "Sound" 1 is muted.</summary>

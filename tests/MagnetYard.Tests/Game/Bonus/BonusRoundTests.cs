@@ -1,7 +1,11 @@
 using MagnetYard.Engine.Input;
+using MagnetYard.Engine.Mathematics;
+using MagnetYard.Engine.Scenes;
+using MagnetYard.Engine.UI;
 using MagnetYard.Game.Content;
 using MagnetYard.Game.Core;
 using MagnetYard.Game.Flow;
+using MagnetYard.Game.Services;
 
 namespace MagnetYard.Tests.Game.Bonus;
 
@@ -55,6 +59,30 @@ public sealed class BonusRoundTests
     }
 
     [Fact]
+    public void Watching_for_more_time_shows_fifteen_in_the_clock_colour_then_counts_down()
+    {
+        using var run = Level(0, 2);
+        EndLevel(run);
+        Assert.True(run.StepUntil(() => BonusLevelManager.Instance?.RequestUI?.ActiveInHierarchy == true, maxSeconds: 70f), "the clock never ran out");
+        var round = BonusLevelManager.Instance!;
+        var clock = round.timeCounterText!;
+        var white = new Color(1f, 1f, 1f, 1f);
+        Assert.Equal(("0", new Color(1f, 0f, 0f, 1f)), (clock.Value, clock.Color));
+
+        run.Tap(Child(round.RequestUI!, "More time"));
+        var screen = run.World.Get<AdvertScreen>()!;
+        Assert.True(run.StepUntil(() => screen.HasEnded, maxSeconds: 40f), "the advert never paid");
+        Assert.Equal(("15", white), (clock.Value, clock.Color));
+        run.Tap(screen.closeButton.GetComponent<RectTransform>()!);
+        Assert.Equal("15", clock.Value);
+
+        run.World.StepSeconds(1.05f);
+        Assert.Equal(("14", white), (clock.Value, clock.Color));
+        run.World.StepSeconds(9f);
+        Assert.Equal(("5", new Color(1f, 0f, 0f, 1f)), (clock.Value, clock.Color));
+    }
+
+    [Fact]
     public void Level_3_is_followed_by_no_bonus_round()
     {
         using var run = Level(0, 3);
@@ -62,6 +90,9 @@ public sealed class BonusRoundTests
         Assert.True(run.StepUntil(() => GameManager.Instance is { levelIndex: 4 }, maxSeconds: 10f));
         Assert.Null(BonusLevelManager.Instance);
     }
+
+    private static RectTransform Child(GameObject parent, string name) =>
+        parent.Transform.Find(name)!.GameObject.GetComponent<RectTransform>()!;
 
     internal static GameRun Level(int bucket, int level)
     {

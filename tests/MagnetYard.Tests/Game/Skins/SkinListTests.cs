@@ -104,16 +104,33 @@ public sealed class SkinListTests
         Assert.Equal(before, marks.Select(m => m.ActiveSelf));
     }
 
-    [Fact]
-    public void ALockedEntry_IsCoveredAndTakesNoTap()
+    // Each locked entry says how its skin is earned: a gift on level 2, days of play, or not yet.
+    [Theory]
+    [InlineData("Ufo", "AFTER 2 DAYS")]
+    [InlineData("America", "AFTER 4 DAYS")]
+    [InlineData("Oreo", "LEVEL 2 GIFT")]
+    [InlineData("Donut", "COMING SOON")]
+    public void ALockedEntry_IsCovered_SaysHowItUnlocks_AndTakesNoTap(string skin, string hint)
     {
         using var yard = new SkinYard();
         var ui = yard.Ui;
         yard.Tap(yard.Find(ui.shopStageUIObjectsHolder, "Skins button"));
+        var (cover, caption, button) = skin switch
+        {
+            "Ufo" => (ui.ufoLock, ui.ufoSkinText, ui.ufoSkinButton),
+            "America" => (ui.captainAmericaLock, ui.captainAmericaText, ui.captainAmericaButton),
+            "Oreo" => (ui.oreoLock, ui.oreoSkinText, ui.oreoSkinButton),
+            _ => (ui.donutLock, ui.donutSkinText, ui.donutSkinButton),
+        };
 
-        Assert.True(ui.ufoLock.ActiveSelf);
-        Assert.Equal("LOCKED", ui.ufoSkinText.Value);
-        yard.Tap(ui.ufoSkinButton.GameObject);
+        Assert.True(cover.ActiveSelf);
+        Assert.Equal(hint, caption.Value);
+        for (var i = 0; i < 4 && !button.GameObject.ActiveInHierarchy; i++)
+        {
+            yard.Tap(yard.Find(ui.shopStageUIObjectsHolder, "Right arrow"));
+        }
+
+        yard.Tap(button.GameObject);
 
         Assert.False(yard.Run.Store.HasKey(StoredKeys.LastSkin));
         Assert.True(yard.Wears(0));
