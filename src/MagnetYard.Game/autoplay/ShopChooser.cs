@@ -1,15 +1,16 @@
 using MagnetYard.Engine.Scenes;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
+using MagnetYard.Game.UI;
 
 namespace MagnetYard.Game.Autoplay;
 
 /// <summary>
 /// Picks the shop button to tap next. The expert knows the yard: while some scrap left in it is
 /// too strong for the magnet, power comes first and the money is saved for it; otherwise size,
-/// length and fuel, each while the money covers its price. The newcomer knows only what the shop
-/// shows: a pointing hand first, then the cheapest button not greyed out. When nothing is to be
-/// bought, both press PLAY.
+/// length and fuel, each while the money covers its price. The newcomer knows only what the game
+/// has shown: a pointing hand first; power, once the yard has said a piece needs more of it; then
+/// the cheapest button not greyed out. When nothing is to be bought, both press PLAY.
 /// </summary>
 public sealed class ShopChooser(bool newcomer = false)
 {
@@ -60,6 +61,12 @@ public sealed class ShopChooser(bool newcomer = false)
         if ((ui.sizeTutorial.ActiveInHierarchy || ui.upgradeHand.ActiveInHierarchy) && Lit(ui.sizeUpgradeGrey) is { } size)
         {
             return size;
+        }
+
+        // Once the yard has shown that a piece needs more power, the newcomer buys power first.
+        if (manager.World.Settings.GetInt(PowerHint.ShownKey) > 0 && !ledger.powerMax && Lit(ui.powerUpgradeGrey) is { } taught)
+        {
+            return taught;
         }
 
         GameObject? cheapest = null;

@@ -2,13 +2,15 @@ using MagnetYard.Game.Autoplay;
 using MagnetYard.Game.Economy;
 using MagnetYard.Game.Flow;
 using MagnetYard.Game.Magnet;
+using MagnetYard.Game.UI;
 using MagnetYard.Tests.Game.Economy;
 
 namespace MagnetYard.Tests.Game.Autoplay;
 
 /// <summary>
-/// The human-paced player shops as a newcomer: it follows a pointing hand, else buys the
-/// cheapest button not greyed out, else plays. The expert saves for power the yard needs.
+/// The human-paced player shops as a newcomer: it follows a pointing hand, buys power once the
+/// yard has said a piece needs it, else the cheapest button not greyed out, else plays. The
+/// expert saves for power the yard needs.
 /// </summary>
 public sealed class ShopChooserTests
 {
@@ -18,6 +20,7 @@ public sealed class ShopChooserTests
     [InlineData("cheapest", "Fuel upgrade")]
     [InlineData("only size", "Size upgrade")]
     [InlineData("nothing", "Play")]
+    [InlineData("taught", "Power upgrade")]
     public void TheNewcomer_BuysWhatTheShopShows(string shop, string expected)
     {
         using var yard = new ShopYard(level: 2);
@@ -27,7 +30,7 @@ public sealed class ShopChooserTests
         SetPrices(ledger);
         ledger.Money = shop switch
         {
-            "power hand" or "cheapest" => 100f,
+            "power hand" or "cheapest" or "taught" => 100f,
             "power hand, power greyed" => 90f,
             "only size" => 60f,
             _ => 10f,
@@ -35,6 +38,11 @@ public sealed class ShopChooserTests
         if (shop == "only size")
         {
             ledger.FuelUpgradeMoney = 500;
+        }
+
+        if (shop == "taught")
+        {
+            yard.Run.Store.SetInt(PowerHint.ShownKey, 1);
         }
 
         ledger.CheckIfPricesEnoughToGreen();
