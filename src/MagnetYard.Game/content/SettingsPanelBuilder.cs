@@ -6,9 +6,10 @@ using MagnetYard.Game.UI;
 namespace MagnetYard.Game.Content;
 
 /// <summary>
-/// The settings panel, opened by SET: sound and vibration, the comfort rows (effects and music
-/// volume, text size, reduced motion), privacy when the service allows it, and QUIT where the
-/// host can quit, with CLOSE beside it. Rows run down the panel in the order they are read.
+/// The settings panel, opened by SET: sound and vibration, the comfort rows (effects volume, text
+/// size, reduced motion), privacy when the service allows it, and QUIT where the host can quit,
+/// with CLOSE beside it. Rows run down the panel in the order they are read. (There is no music
+/// yet, so no music row.)
 /// </summary>
 internal static class SettingsPanelBuilder
 {
@@ -22,7 +23,7 @@ internal static class SettingsPanelBuilder
 
     public static void Build(Transform canvas, UIManager ui)
     {
-        var panel = UiKit.Panel(canvas, "Settings panel", new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 1060f), UiKit.PanelColor);
+        var panel = UiKit.Panel(canvas, "Settings panel", new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 930f), UiKit.PanelColor);
         ui.settings = UiKit.ScaleStates(panel.GameObject, 0.2f, ("Empty", 0f, 0f), ("SettingsOn", 0f, 1f), ("SettingsOff", 1f, 0f));
         panel.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         var t = panel.Transform;
@@ -37,12 +38,11 @@ internal static class SettingsPanelBuilder
         var comfort = ComfortSettings.Of(world);
         var labels = panel.GameObject.AddComponent<ComfortLabels>();
         labels.effects = Volume(t, "Effects", 1, steps => comfort.StepEffects(world, steps));
-        labels.music = Volume(t, "Music", 2, steps => comfort.StepMusic(world, steps));
-        labels.textSize = Caption(UiKit.Button(t, "Text size", "TEXT", Top, new Vector2(0f, Row(3)), Wide, () => comfort.NextTextSize(world)));
-        labels.motion = Caption(UiKit.Button(t, "Motion", "MOTION", Top, new Vector2(0f, Row(4)), Wide, () => comfort.ToggleReducedMotion(world)));
-        ui.privacyButton = UiKit.Hidden(UiKit.Button(t, "Privacy", "PRIVACY", Top, new Vector2(0f, Row(5)), Wide, ui.PrivacyFunc).GameObject);
-        labels.quit = UiKit.Button(t, "Quit", "QUIT", Top, new Vector2(-200f, Row(6)), Half, comfort.AskQuit).GameObject;
-        UiKit.Button(t, "Close", "CLOSE", Top, new Vector2(200f, Row(6)), Half, ui.OpenSettings);
+        labels.textSize = Caption(UiKit.Button(t, "Text size", "TEXT", Top, new Vector2(0f, Row(2)), Wide, () => comfort.NextTextSize(world)));
+        labels.motion = Caption(UiKit.Button(t, "Motion", "MOTION", Top, new Vector2(0f, Row(3)), Wide, () => comfort.ToggleReducedMotion(world)));
+        ui.privacyButton = UiKit.Hidden(UiKit.Button(t, "Privacy", "PRIVACY", Top, new Vector2(0f, Row(4)), Wide, ui.PrivacyFunc).GameObject);
+        labels.quit = UiKit.Button(t, "Quit", "QUIT", Top, new Vector2(-200f, Row(5)), Half, comfort.AskQuit).GameObject;
+        UiKit.Button(t, "Close", "CLOSE", Top, new Vector2(200f, Row(5)), Half, ui.OpenSettings);
     }
 
     // A row of "-", the volume's label and "+".

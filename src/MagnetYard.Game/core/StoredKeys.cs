@@ -76,7 +76,6 @@ public static class StoredKeys
 
     // Comfort: volumes in percent, the text size step (0, 1, 2), reduced motion (1 is on).
     public const string EffectsVolume = "EffectsVolume";
-    public const string MusicVolume = "MusicVolume";
     public const string TextSize = "TextSize";
     public const string ReducedMotion = "ReducedMotion";
 

@@ -10,17 +10,16 @@ namespace MagnetYard.Game.UI;
 public sealed class ComfortLabels : Behaviour
 {
     public Text effects = null!;
-    public Text music = null!;
     public Text textSize = null!;
     public Text motion = null!;
     public GameObject quit = null!;
 
-    private (int, int, int, bool, bool)? _shown;
+    private (int, int, bool, bool)? _shown;
 
     protected override void LateUpdate()
     {
         var c = ComfortSettings.Of(World);
-        var now = (c.EffectsVolume, c.MusicVolume, c.TextSize, c.ReducedMotion, c.CanQuit);
+        var now = (c.EffectsVolume, c.TextSize, c.ReducedMotion, c.CanQuit);
         if (_shown == now)
         {
             return;
@@ -28,7 +27,6 @@ public sealed class ComfortLabels : Behaviour
 
         _shown = now;
         effects.Value = $"EFFECTS {c.EffectsVolume}%";
-        music.Value = $"MUSIC {c.MusicVolume}%";
         textSize.Value = "TEXT " + ComfortSettings.TextSizeNames[c.TextSize];
         motion.Value = c.ReducedMotion ? "MOTION REDUCED" : "MOTION FULL";
         quit.SetActive(c.CanQuit);

@@ -6,7 +6,7 @@ namespace MagnetYard.Game.UI;
 
 /// <summary>
 /// The player's comfort settings, one set per world, read from and kept in the settings store:
-/// the effects and music volumes, the text size, and reduced motion, under which the camera
+/// the effects volume, the text size, and reduced motion, under which the camera
 /// does not shake and nothing flashes. The desktop host also lets the settings offer QUIT.
 /// </summary>
 public sealed class ComfortSettings
@@ -21,9 +21,6 @@ public sealed class ComfortSettings
 
     /// <summary>Sound effects, 0 to 100 percent.</summary>
     public int EffectsVolume { get; private set; } = 100;
-
-    /// <summary>Music, 0 to 100 percent.</summary>
-    public int MusicVolume { get; private set; } = 100;
 
     /// <summary>0, 1 or 2: an index into <see cref="TextScales"/>.</summary>
     public int TextSize { get; private set; }
@@ -49,15 +46,12 @@ public sealed class ComfortSettings
         ArgumentNullException.ThrowIfNull(world);
         var store = world.Settings;
         EffectsVolume = Percent(store.GetInt(StoredKeys.EffectsVolume, 100));
-        MusicVolume = Percent(store.GetInt(StoredKeys.MusicVolume, 100));
         TextSize = Math.Clamp(store.GetInt(StoredKeys.TextSize), 0, TextScales.Length - 1);
         ReducedMotion = store.GetInt(StoredKeys.ReducedMotion) == 1;
         Apply(world);
     }
 
     public void StepEffects(World world, int steps) => Keep(world, () => EffectsVolume = Percent(EffectsVolume + (steps * VolumeStep)));
-
-    public void StepMusic(World world, int steps) => Keep(world, () => MusicVolume = Percent(MusicVolume + (steps * VolumeStep)));
 
     /// <summary>The next text size, back to the first after the largest.</summary>
     public void NextTextSize(World world) => Keep(world, () => TextSize = (TextSize + 1) % TextScales.Length);
@@ -72,7 +66,6 @@ public sealed class ComfortSettings
         change();
         SettingsStore store = world.Settings;
         store.SetInt(StoredKeys.EffectsVolume, EffectsVolume);
-        store.SetInt(StoredKeys.MusicVolume, MusicVolume);
         store.SetInt(StoredKeys.TextSize, TextSize);
         store.SetInt(StoredKeys.ReducedMotion, ReducedMotion ? 1 : 0);
         Apply(world);
@@ -81,7 +74,6 @@ public sealed class ComfortSettings
     private void Apply(World world)
     {
         world.Audio.Listener.EffectsVolume = EffectsVolume / 100f;
-        world.Audio.Listener.MusicVolume = MusicVolume / 100f;
         world.Ui.TextScale = TextScales[TextSize];
     }
 

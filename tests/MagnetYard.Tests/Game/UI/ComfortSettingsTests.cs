@@ -14,8 +14,6 @@ public sealed class ComfortSettingsTests
     {
         { "Effects down", 1, "Effects volume", "EFFECTS 80%", 80 },
         { "Effects down", 6, "Effects volume", "EFFECTS 0%", 0 },
-        { "Music down", 2, "Music volume", "MUSIC 60%", 60 },
-        { "Music up", 1, "Music volume", "MUSIC 100%", 100 },
         { "Text size", 1, "Text size/Label", "TEXT LARGE", 1 },
         { "Text size", 3, "Text size/Label", "TEXT NORMAL", 0 },
         { "Motion", 1, "Motion/Label", "MOTION REDUCED", 1 },
@@ -82,7 +80,7 @@ public sealed class ComfortSettingsTests
         }
     }
 
-    private static readonly string[] Keys = [StoredKeys.EffectsVolume, StoredKeys.MusicVolume, StoredKeys.TextSize, StoredKeys.ReducedMotion];
+    private static readonly string[] Keys = [StoredKeys.EffectsVolume, StoredKeys.TextSize, StoredKeys.ReducedMotion];
 
     private static int ComfortValue(World world, string key)
     {
@@ -90,7 +88,6 @@ public sealed class ComfortSettingsTests
         return key switch
         {
             StoredKeys.EffectsVolume => c.EffectsVolume,
-            StoredKeys.MusicVolume => c.MusicVolume,
             StoredKeys.TextSize => c.TextSize,
             _ => c.ReducedMotion ? 1 : 0,
         };
@@ -101,7 +98,6 @@ public sealed class ComfortSettingsTests
     {
         var c = ComfortSettings.Of(world);
         Assert.Equal(c.EffectsVolume / 100f, world.Audio.Listener.EffectsVolume, 1e-6f);
-        Assert.Equal(c.MusicVolume / 100f, world.Audio.Listener.MusicVolume, 1e-6f);
         Assert.Equal(ComfortSettings.TextScales[c.TextSize], world.Ui.TextScale);
     }
 
