@@ -82,7 +82,7 @@ internal static class SkinUiBuilder
         "Oreo" => "LEVEL 2 GIFT",
         "Ufo" => "AFTER 2 DAYS",
         "America" => "AFTER 4 DAYS",
-        "Donut" => "COMING SOON",
+        "Donut" => "7 FUELS ON LV 1",
         _ => "",
     };
 

@@ -109,7 +109,7 @@ public sealed class SkinListTests
     [InlineData("Ufo", "AFTER 2 DAYS")]
     [InlineData("America", "AFTER 4 DAYS")]
     [InlineData("Oreo", "LEVEL 2 GIFT")]
-    [InlineData("Donut", "COMING SOON")]
+    [InlineData("Donut", "7 FUELS ON LV 1")]
     public void ALockedEntry_IsCovered_SaysHowItUnlocks_AndTakesNoTap(string skin, string hint)
     {
         using var yard = new SkinYard();
