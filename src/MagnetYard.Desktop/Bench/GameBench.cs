@@ -73,8 +73,9 @@ internal static class GameBench
                 window?.Attach(run.World);
                 for (long n = 0; n < frames; n++)
                 {
-                    var (frameMs, physicsMs) = run.Step();
+                    var (frameMs, physicsMs, bytes, loadedScene) = run.Step();
                     figures.AddFrame(run.World, frameMs, physicsMs, run.ShopOpen);
+                    figures.Allocations.Add(bytes, loadedScene);
                     if (window is not null)
                     {
                         var started = Stopwatch.GetTimestamp();
@@ -118,6 +119,7 @@ internal static class GameBench
 
         Console.WriteLine(Text($"objects on average: {headless.MeanObjects:F0} game objects ({headless.MeanActiveObjects:F0} active), {headless.MeanColliders:F0} colliders, {headless.MeanBodies:F0} bodies, {headless.MeanAwake:F1} awake (peak {headless.PeakAwake})"));
         Console.WriteLine(Text($"the shop screen was up in {headless.ShopShare * 100:F0}% of the frames"));
+        headless.Allocations.Print();
     }
 
     private static void Row(string name, Stats stats) =>
