@@ -26,6 +26,8 @@ internal sealed class WindowRunner : IDisposable
     private readonly int _strip;
     private readonly int _framesPerSecond;
     private readonly FocusPause _focus = new();
+    private readonly FramePacer _pacer = new();
+    private bool _pausedFrameReady;
 
     /// <summary>Real seconds spent paused, kept out of the world's real clock so its real-time waits hold still too.</summary>
     private double _pausedSeconds;
@@ -52,7 +54,9 @@ internal sealed class WindowRunner : IDisposable
 
         _framesPerSecond = unthrottled ? 0 : 60;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_framesPerSecond);
+        // The cap is kept here, not by the window library, whose wait spins.
+        Raylib.SetTargetFPS(0);
+        _pacer.FramesPerSecond = _framesPerSecond;
         _scene = new SceneRenderer();
         Overlay = new FrameOverlay(_virtualSize, fonts);
         Input = new RaylibInput();
@@ -101,7 +105,7 @@ internal sealed class WindowRunner : IDisposable
 
             if (wasPaused != _focus.IsPaused)
             {
-                Raylib.SetTargetFPS(_focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond);
+                _pacer.FramesPerSecond = _focus.IsPaused ? PauseVeil.FramesPerSecond : _framesPerSecond;
             }
 
             // With a built-in player at the controls the mouse and keys are left alone, so the
@@ -122,7 +126,14 @@ internal sealed class WindowRunner : IDisposable
 
             n++;
 
-            DrawFrame(world);
+            // Paused, the world holds still: the frame drawn when the pause began is shown again
+            // from its texture instead of drawing the scene anew four times a second.
+            if (!_focus.IsPaused || !_pausedFrameReady)
+            {
+                DrawFrame(world, intoTexture: _focus.IsPaused);
+                _pausedFrameReady = _focus.IsPaused;
+            }
+
             var last = frames is not null && n == frames;
             if (last && _options.ScreenshotPath is { } path)
             {
@@ -145,6 +156,8 @@ internal sealed class WindowRunner : IDisposable
             {
                 Bench.StartupBench.MarkFirstFrame();
             }
+
+            _pacer.Wait();
         }
 
         return n;
@@ -162,9 +175,9 @@ internal sealed class WindowRunner : IDisposable
     /// the frame's size with its strip below, otherwise into a texture that <see cref="Present"/>
     /// letterboxes.
     /// </summary>
-    public void DrawFrame(World world)
+    public void DrawFrame(World world, bool intoTexture = false)
     {
-        _drawingDirect = Raylib.GetScreenWidth() == _options.Width && Raylib.GetScreenHeight() == _options.Height + _strip;
+        _drawingDirect = !intoTexture && Raylib.GetScreenWidth() == _options.Width && Raylib.GetScreenHeight() == _options.Height + _strip;
         if (_drawingDirect)
         {
             Raylib.BeginDrawing();
