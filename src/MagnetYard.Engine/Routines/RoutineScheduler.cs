@@ -83,11 +83,34 @@ public sealed class RoutineScheduler
     public void Invoke(Component owner, string name, float delaySeconds, Action action) =>
         _delayed.Add(new DelayedCall(owner, name, _time.Time + delaySeconds, action));
 
-    public bool IsInvoking(Component owner, string? name = null) =>
-        _delayed.Exists(d => d.Owner == owner && (name is null || d.Name == name));
+    // The two below are asked on every move of a piece, so they loop rather than build a predicate.
+    public bool IsInvoking(Component owner, string? name = null)
+    {
+        foreach (var d in _delayed)
+        {
+            if (d.Owner == owner && (name is null || d.Name == name))
+            {
+                return true;
+            }
+        }
 
-    public void CancelInvoke(Component owner, string? name = null) =>
-        _delayed.RemoveAll(d => d.Owner == owner && (name is null || d.Name == name));
+        return false;
+    }
+
+    public void CancelInvoke(Component owner, string? name = null)
+    {
+        var kept = 0;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (d.Owner != owner || (name is not null && d.Name != name))
+            {
+                _delayed[kept++] = d;
+            }
+        }
+
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
+    }
 
     /// <summary>A task that completes after this many milliseconds of unscaled time, on the main thread.</summary>
     public Task Delay(int milliseconds)
