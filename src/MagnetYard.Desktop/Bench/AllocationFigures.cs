@@ -18,6 +18,8 @@ internal sealed class AllocationFigures
     private long _garbageFrames;
     private long _worstSteady;
     private int _frames;
+    private long _drawBytes;
+    private long _draws;
 
     public void Add(long bytes, bool loadedScene)
     {
@@ -38,6 +40,19 @@ internal sealed class AllocationFigures
         _garbageFrames += bytes > 0 ? 1 : 0;
         _worstSteady = Math.Max(_worstSteady, bytes);
     }
+
+    /// <summary>Bytes one draw and present allocated, past the first seconds.</summary>
+    public void AddDraw(long bytes)
+    {
+        if (_frames > WarmFrames)
+        {
+            _draws++;
+            _drawBytes += bytes;
+        }
+    }
+
+    public void PrintDraws() =>
+        Console.WriteLine(Text($"allocated per drawn frame (draw, present): {(_draws == 0 ? double.NaN : (double)_drawBytes / _draws):F1} B on average over {_draws} frames"));
 
     public void Print()
     {

@@ -93,9 +93,11 @@ internal static class GameBench
                     figures.Allocations.Add(bytes, loadedScene);
                     if (window is not null)
                     {
+                        var drawBytes = GC.GetAllocatedBytesForCurrentThread();
                         var started = Stopwatch.GetTimestamp();
                         window.DrawAndPresent(run.World);
                         figures.AddRender(Stopwatch.GetElapsedTime(started).TotalMilliseconds, window.Scene.LastDrawCalls);
+                        figures.Allocations.AddDraw(GC.GetAllocatedBytesForCurrentThread() - drawBytes);
                     }
                 }
 
@@ -140,6 +142,7 @@ internal static class GameBench
         Console.WriteLine(Text($"objects on average: {headless.MeanObjects:F0} game objects ({headless.MeanActiveObjects:F0} active), {headless.MeanColliders:F0} colliders, {headless.MeanBodies:F0} bodies, {headless.MeanAwake:F1} awake (peak {headless.PeakAwake})"));
         Console.WriteLine(Text($"the shop screen was up in {headless.ShopShare * 100:F0}% of the frames"));
         headless.Allocations.Print();
+        drawn?.Allocations.PrintDraws();
     }
 
     private static void Row(string name, Stats stats) =>
