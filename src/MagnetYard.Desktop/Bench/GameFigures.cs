@@ -27,6 +27,9 @@ internal sealed class GameFigures
 
     public int Frames => _frame.Count;
 
+    /// <summary>What the frames allocated: steady frames and scene loads apart.</summary>
+    public AllocationFigures Allocations { get; } = new();
+
     public int PeakAwake { get; private set; }
 
     public Stats Frame => Stats.Of(_frame);

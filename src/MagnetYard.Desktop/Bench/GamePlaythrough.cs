@@ -69,14 +69,21 @@ internal sealed class GamePlaythrough : IDisposable
         }
     }
 
-    /// <summary>The player's input, then one frame of the world; the frame and its physics, in milliseconds.</summary>
-    public (double FrameMs, double PhysicsMs) Step()
+    /// <summary>
+    /// The player's input, then one frame of the world; the frame and its physics, in
+    /// milliseconds, the bytes the frame allocated and whether it loaded a scene.
+    /// </summary>
+    public (double FrameMs, double PhysicsMs, long Bytes, bool LoadedScene) Step()
     {
         _player.BeforeFrame();
         var physicsBefore = World.Physics.StepTicks;
+        var loadsBefore = World.Scenes.LoadHistory.Count;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         World.Frame(FrameSeconds);
         var frame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        var loadedScene = World.Scenes.LoadHistory.Count != loadsBefore;
         var physics = Stopwatch.GetElapsedTime(0, World.Physics.StepTicks - physicsBefore).TotalMilliseconds;
 
         // The level's end has stored the next one and reloads in a real second: play this one again.
@@ -85,7 +92,7 @@ internal sealed class GamePlaythrough : IDisposable
             _settings.SetInt(StoredKeys.LevelIndex, _levelIndex);
         }
 
-        return (frame, physics);
+        return (frame, physics, bytes, loadedScene);
     }
 
     /// <summary>

@@ -8,11 +8,13 @@ namespace MagnetYard.Desktop.Bench;
 /// <summary>
 /// The level with the most scrap mass (then the most pieces) across both level lists, found by
 /// building every level's items in a scratch world and counting, so a retuned level file moves
-/// the benchmark with it. A file listed in both buckets counts once, under its first entry.
+/// the benchmark with it. A file listed in both buckets counts once, under its first entry
+/// looked at.
 /// </summary>
 internal sealed record HeaviestLevel(int Bucket, int LevelIndex, string File, int Pieces, int Mass)
 {
-    public static HeaviestLevel Find(GameContent content)
+    /// <summary>The heaviest of one level list (0 or 1), or of both when <paramref name="onlyBucket"/> is null.</summary>
+    public static HeaviestLevel Find(GameContent content, int? onlyBucket = null)
     {
         ArgumentNullException.ThrowIfNull(content);
         var scratch = new World();
@@ -21,6 +23,11 @@ internal sealed record HeaviestLevel(int Bucket, int LevelIndex, string File, in
         LevelSettings[] buckets = [content.Bucket0, content.Bucket1];
         for (var bucket = 0; bucket < buckets.Length; bucket++)
         {
+            if (onlyBucket is { } only && only != bucket)
+            {
+                continue;
+            }
+
             var levels = buckets[bucket].levelDatas;
             for (var i = 0; i < levels.Count; i++)
             {

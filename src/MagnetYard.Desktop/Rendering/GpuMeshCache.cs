@@ -17,6 +17,9 @@ internal sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, (Mesh Gpu, bool Flat, int Version)> _meshes = [];
 
+    // A piece being crushed changes its mesh every frame; its welds reuse these lists.
+    private readonly WeldScratch _weld = new();
+
     /// <summary>The uploaded mesh, and whether it must be drawn flat-shaded (welded).</summary>
     public (Mesh Gpu, bool Flat) Get(EngineMesh mesh)
     {
@@ -30,7 +33,7 @@ internal sealed class GpuMeshCache : IDisposable
             Raylib.UnloadMesh(entry.Gpu);
         }
 
-        var welded = ProvokingWeld.Weld(mesh);
+        var welded = ProvokingWeld.Weld(mesh, _weld);
         var flat = welded is not null && welded.Vertices.Length <= ushort.MaxValue + 1;
         var gpu = flat
             ? Indexed(welded!.Vertices, welded.Normals, welded.Indices)

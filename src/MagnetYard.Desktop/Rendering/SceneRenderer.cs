@@ -22,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches _addedParticles = new();
     private readonly StepPoses _poses = new();
     private readonly SkyBackdrop _sky = new();
+    private readonly DetailLevels _detail = new();
+    private readonly EngineMesh _boxMesh = MeshBuilder.Box(Vector3.One);
 
     // Dots are small balls; streaks are unit boxes stretched along their segment. Both are
     // meshes of their own, so they never share a batch with the scene's boxes.
@@ -29,6 +31,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EngineMesh _streakMesh = MeshBuilder.Box(Vector3.One);
 
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>
+    /// For the benchmark's yardstick: every model drawn as a plain box of its bounds, so the
+    /// frame costs what its objects would as boxes.
+    /// </summary>
+    public bool DrawAsBoxes { get; set; }
 
     public int LastInstances => _batches.InstanceCount + _blendedParticles.InstanceCount + _addedParticles.InstanceCount;
 
@@ -49,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _poses.Attach(world);
+        _detail.Begin(camera, height);
         Collect(world);
         var light = registry.LightDirection;
         _shader.SetLight(Vector3.Normalize(Handedness.ToRaylib(light)), new Vector3(0.42f));
@@ -94,10 +103,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawAll(InstanceBatches batches, bool transparent)
     {
-        foreach (var batch in batches.Active)
+        var active = batches.Active;
+        for (var i = 0; i < active.Count; i++)
         {
-            DrawList(batch, transparent, detailed: false);
-            DrawList(batch, transparent, detailed: true);
+            DrawList(active[i], transparent, detailed: false);
+            DrawList(active[i], transparent, detailed: true);
         }
     }
 
@@ -128,7 +138,15 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var color = material.Color;
-            _batches.Add(mesh, _poses.Drawn(r, blend), color, material.Unlit, color.A < 0.999f);
+            var drawn = _poses.Drawn(r, blend);
+            if (DrawAsBoxes)
+            {
+                var box = Matrix4x4.CreateScale(Vector3.Max(mesh.BoundsMax - mesh.BoundsMin, new Vector3(1e-3f))) * Matrix4x4.CreateTranslation((mesh.BoundsMin + mesh.BoundsMax) * 0.5f);
+                _batches.Add(_boxMesh, box * drawn, color, material.Unlit, color.A < 0.999f);
+                continue;
+            }
+
+            _batches.Add(_detail.Choose(mesh, drawn), drawn, color, material.Unlit, color.A < 0.999f);
         }
 
         var systems = world.Rendering.ParticleSystems;

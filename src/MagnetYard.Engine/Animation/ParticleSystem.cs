@@ -19,7 +19,10 @@ public sealed class ParticleSystem : Component
     /// <summary>Downward pull at a gravity factor of 1, in units per second squared.</summary>
     public const float StandardGravity = 9.81f;
 
-    private Particle[] _particles = new Particle[256];
+    // Taken from the world's pool at the first emission and given back when the effect is
+    // destroyed: an effect that never fires costs no buffer.
+    private Particle[] _particles = [];
+    private int _maxParticles = 256;
     private float _emissionDebt;
     private float _cycleTime;
     private float _emissionRate = 10f;
@@ -33,11 +36,16 @@ public sealed class ParticleSystem : Component
     /// <summary>Room for this many live particles; emissions beyond it are dropped.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            Array.Resize(ref _particles, value);
+            _maxParticles = value;
+            if (_particles.Length > 0)
+            {
+                Array.Resize(ref _particles, value);
+            }
+
             AliveCount = Math.Min(AliveCount, value);
         }
     }
@@ -190,10 +198,12 @@ public sealed class ParticleSystem : Component
     /// </summary>
     public bool EmitAt(Vector3 position, Vector3 velocity, Vector3 streak = default, float sizeFactor = 1f)
     {
-        if (AliveCount == _particles.Length)
+        if (AliveCount == _maxParticles)
         {
             return false;
         }
+
+        EnsureBuffer();
 
         var random = Random;
         var local = SimulationSpace == ParticleSimulationSpace.Local;
@@ -254,6 +264,16 @@ public sealed class ParticleSystem : Component
 
     protected override void Update() => Simulate(World.Time.DeltaTime);
 
+    protected override void OnDestroy()
+    {
+        AliveCount = 0;
+        if (_particles.Length > 0)
+        {
+            World.State<ParticlePool>().Return(_particles);
+            _particles = [];
+        }
+    }
+
     protected override void OnDisable()
     {
         World.Rendering.RemoveParticles(this);
@@ -287,8 +307,22 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    private void EnsureBuffer()
+    {
+        if (_particles.Length == 0)
+        {
+            _particles = World.State<ParticlePool>().Take(_maxParticles);
+        }
+    }
+
     private void Emit(int count)
     {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        EnsureBuffer();
         var random = Random;
         var local = SimulationSpace == ParticleSimulationSpace.Local;
         for (var n = 0; n < count && AliveCount < _particles.Length; n++)

@@ -29,6 +29,12 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// A lighter model of the same outline and colour, drawn instead where this one covers too
+    /// few pixels for its detail to show; null draws this one at every size.
+    /// </summary>
+    public Mesh? Lighter { get; set; }
+
     public void SetGeometry(Vector3[] vertices, Vector3[] normals, int[] indices)
     {
         ArgumentNullException.ThrowIfNull(vertices);

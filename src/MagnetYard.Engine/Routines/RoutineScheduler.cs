@@ -13,7 +13,9 @@ public sealed class RoutineScheduler
     private readonly World _world;
     private readonly GameTime _time;
     private readonly List<Routine> _running = [];
+    private Routine[] _snapshot = new Routine[16];
     private readonly List<DelayedCall> _delayed = [];
+    private List<DelayedCall>? _due = [];
     private readonly List<(double At, TaskCompletionSource Done)> _delays = [];
 
     internal RoutineScheduler(World world)
@@ -81,11 +83,34 @@ public sealed class RoutineScheduler
     public void Invoke(Component owner, string name, float delaySeconds, Action action) =>
         _delayed.Add(new DelayedCall(owner, name, _time.Time + delaySeconds, action));
 
-    public bool IsInvoking(Component owner, string? name = null) =>
-        _delayed.Exists(d => d.Owner == owner && (name is null || d.Name == name));
+    // The two below are asked on every move of a piece, so they loop rather than build a predicate.
+    public bool IsInvoking(Component owner, string? name = null)
+    {
+        foreach (var d in _delayed)
+        {
+            if (d.Owner == owner && (name is null || d.Name == name))
+            {
+                return true;
+            }
+        }
 
-    public void CancelInvoke(Component owner, string? name = null) =>
-        _delayed.RemoveAll(d => d.Owner == owner && (name is null || d.Name == name));
+        return false;
+    }
+
+    public void CancelInvoke(Component owner, string? name = null)
+    {
+        var kept = 0;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (d.Owner != owner || (name is not null && d.Name != name))
+            {
+                _delayed[kept++] = d;
+            }
+        }
+
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
+    }
 
     /// <summary>A task that completes after this many milliseconds of unscaled time, on the main thread.</summary>
     public Task Delay(int milliseconds)
@@ -115,15 +140,29 @@ public sealed class RoutineScheduler
 
     private void Resume(bool fixedStep)
     {
-        // Snapshot: routines started while resuming wait for the next pass.
-        var snapshot = _running.ToArray();
-        foreach (var r in snapshot)
+        // Snapshot: routines started while resuming wait for the next pass. The snapshot's
+        // array is kept from pass to pass, so a frame makes no garbage for it.
+        var count = _running.Count;
+        if (_snapshot.Length < count)
         {
+            _snapshot = new Routine[Math.Max(count, _snapshot.Length * 2)];
+        }
+
+        // Taken out while in use, so a pass run from inside a routine gets an array of its own.
+        var snapshot = _snapshot;
+        _snapshot = [];
+        _running.CopyTo(snapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var r = snapshot[i];
+            snapshot[i] = null!;
             if (r.IsRunning && IsReady(r, fixedStep))
             {
                 Advance(r);
             }
         }
+
+        _snapshot = snapshot;
     }
 
     private bool IsReady(Routine r, bool fixedStep)
@@ -187,8 +226,24 @@ public sealed class RoutineScheduler
             return;
         }
 
-        var due = _delayed.FindAll(d => _time.Time >= d.At);
-        _delayed.RemoveAll(d => _time.Time >= d.At);
+        // The due calls leave the list first, in order; calls they make wait for the next pass.
+        var due = _due ?? [];
+        _due = null;
+        var kept = 0;
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (_time.Time >= d.At)
+            {
+                due.Add(d);
+            }
+            else
+            {
+                _delayed[kept++] = d;
+            }
+        }
+
+        _delayed.RemoveRange(kept, _delayed.Count - kept);
         foreach (var d in due)
         {
             if (d.Owner.IsDestroyed)
@@ -205,6 +260,9 @@ public sealed class RoutineScheduler
                 _world.ReportException(e, $"delayed call '{d.Name}' of {d.Owner.GetType().Name}");
             }
         }
+
+        due.Clear();
+        _due = due;
     }
 
     private void CompleteDelays()

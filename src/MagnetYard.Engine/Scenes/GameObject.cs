@@ -135,9 +135,10 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -179,9 +180,10 @@ public sealed class GameObject
         }
 
         GetComponents(list);
-        foreach (var child in Transform.Children)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            child.GameObject.CollectInChildren(list, includeInactive);
+            transform.GetChild(i).GameObject.CollectInChildren(list, includeInactive);
         }
     }
 
@@ -192,9 +194,10 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            child.GameObject.MoveToScene(scene);
+            transform.GetChild(i).GameObject.MoveToScene(scene);
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class Transform
     private Transform? _parent;
 
     private bool _worldDirty = true;
+    private int _version;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
@@ -24,8 +25,18 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    /// <summary>Bumped on every change to this transform or any parent; cheap "has it moved" checks.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Differs from any earlier reading once this transform or a parent has changed since
+    /// then; cheap "has it moved" checks. It moves when the world pose is worked out again.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
 
     public Transform? Parent => _parent;
 
@@ -280,8 +291,14 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        // Always walk the subtree so every descendant's Version moves with its world pose.
-        Version++;
+        // A pose is only worked out after its parent's, so a dirty transform's whole subtree is
+        // dirty already and the walk stops there: an arm's chain of joints set one by one costs
+        // its length, not its length times the subtree.
+        if (_worldDirty)
+        {
+            return;
+        }
+
         _worldDirty = true;
         foreach (var child in _children)
         {
@@ -310,6 +327,7 @@ public sealed class Transform
         }
 
         _worldDirty = false;
+        _version++;
     }
 
     private static Vector3 SafeDivide(Vector3 v, Vector3 s) =>

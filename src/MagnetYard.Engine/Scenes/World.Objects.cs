@@ -73,13 +73,16 @@ public sealed partial class World
         Lifecycle.DestroyNow(gameObject);
     }
 
+    // The searches below walk the loaded scenes (the active one, then the persistent one) by
+    // index: they run every frame, and enumerating through the interfaces would box.
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes)
+        for (var s = 0; s < 2; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = (s == 0 ? Scenes.ActiveScene : Scenes.Persistent).RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found is not null)
                 {
                     return found;
@@ -93,11 +96,12 @@ public sealed partial class World
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.LoadedScenes)
+        for (var s = 0; s < 2; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = (s == 0 ? Scenes.ActiveScene : Scenes.Persistent).RootObjects;
+            for (var i = 0; i < roots.Count; i++)
             {
-                root.CollectInChildren(list, includeInactive);
+                roots[i].CollectInChildren(list, includeInactive);
             }
         }
 

@@ -24,7 +24,8 @@ internal static class ScrapMeshes
         .Add(MeshBuilder.Cylinder(0.018f, 0.22f, 5), new Vector3(-0.01f, 0f, 0f), Along(Vector3.UnitX))
         .Add(MeshBuilder.Cylinder(0.04f, 0.016f, 8), new Vector3(-0.128f, 0f, 0f), Along(Vector3.UnitX))
         .Add(MeshBuilder.Cone(0.018f, 0.05f, 5), new Vector3(0.125f, 0f, 0f), Along(Vector3.UnitX))
-        .Build("Nail"));
+        .Build("Nail")
+        .WithLighter(LighterScrapMeshes.Nail));
 
     /// <summary>A hex bolt along x, 0.24 long: six-sided head with a washer face, threaded shank.</summary>
     public static Mesh Bolt() => Library.GetOrCreate("Scrap/Bolt", () =>
@@ -47,7 +48,7 @@ internal static class ScrapMeshes
             new(0.11f, -0.6f), new(0.18f, -0.6f), new(0.18f, -0.53f), new(0.145f, -0.5f),
             new(0.145f, 0.5f), new(0.18f, 0.53f), new(0.18f, 0.6f), new(0.11f, 0.6f), new(0.11f, -0.6f),
         ],
-        10));
+        10).WithLighter(LighterScrapMeshes.Pipe));
 
     /// <summary>
     /// A silencer along y in a 0.5 × 0.9 × 0.5 box: an oval can with a stub where the
@@ -69,7 +70,8 @@ internal static class ScrapMeshes
             .Add(MeshBuilder.Cylinder(0.055f, 0.08f, 8), new Vector3(-0.05f, -0.405f, 0f))
             .Add(tail, Vector3.Zero)
             .Add(MeshBuilder.Tube(0.06f, 0.04f, 0.09f, 8), new Vector3(0.17f, 0.37f, 0f) + (tipDirection * 0.03f), Along(tipDirection))
-            .Build("Exhaust");
+            .Build("Exhaust")
+            .WithLighter(LighterScrapMeshes.Exhaust);
     });
 
     /// <summary>A steel drum 1 tall and 0.8 across: rolled hoops, a chime rim at each end, a sunk lid with its bung.</summary>
@@ -87,7 +89,8 @@ internal static class ScrapMeshes
         return new CompoundMeshBuilder()
             .Add(drum, Vector3.Zero)
             .Add(MeshBuilder.Cylinder(0.045f, 0.05f, 6), new Vector3(0.2f, 0.47f, 0.05f))
-            .Build("Barrel");
+            .Build("Barrel")
+            .WithLighter(LighterScrapMeshes.Barrel);
     });
 
     /// <summary>
@@ -118,7 +121,7 @@ internal static class ScrapMeshes
             engine.Add(MeshBuilder.Sweep($"Runner {i + 1}", [new(x, 0.2f, -0.24f), new(x, 0.2f, -0.3f), new(x, 0.09f, -0.35f)], 0.035f, 6), Vector3.Zero);
         }
 
-        return engine.Build("Engine");
+        return engine.Build("Engine").WithLighter(LighterScrapMeshes.Engine);
     });
 
     /// <summary>A tyre on its wheel in a 1.1 × 0.32 × 1.1 box, axle along y: tread, rounded walls, dished rim and hub.</summary>

@@ -45,6 +45,49 @@ public class TransformTests
         AssertClose(new Vector3(1f, 5f, 0f), child.Position);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void MovesAlongAChain_ReachTheTip_WhicheverJointWasReadBetween(int readBetween)
+    {
+        // Four joints in a row, one unit apart, as an arm's are; joints are set one by one.
+        var world = TestWorld.Create();
+        var chain = new Transform[4];
+        for (var i = 0; i < chain.Length; i++)
+        {
+            chain[i] = new GameObject(world, $"joint {i}").Transform;
+            if (i > 0)
+            {
+                chain[i].SetParent(chain[i - 1], worldPositionStays: false);
+                chain[i].LocalPosition = Vector3.UnitX;
+            }
+        }
+
+        var versions = Array.ConvertAll(chain, t => t.Version);
+        chain[1].LocalPosition = Vector3.UnitY;
+        if (readBetween >= 0)
+        {
+            _ = chain[readBetween].Position;
+        }
+
+        chain[0].Position = new Vector3(0f, 0f, 5f);
+        chain[2].LocalPosition = Vector3.UnitY;
+
+        AssertClose(new Vector3(1f, 2f, 5f), chain[3].Position);
+        for (var i = 0; i < chain.Length; i++)
+        {
+            Assert.NotEqual(versions[i], chain[i].Version);
+        }
+
+        // Read, then a move at the root: the tip's reading moves again.
+        var tip = chain[3].Version;
+        chain[0].Position = Vector3.Zero;
+        Assert.NotEqual(tip, chain[3].Version);
+        AssertClose(new Vector3(1f, 2f, 0f), chain[3].Position);
+    }
+
     [Fact]
     public void DetachChildren_KeepsWorldPoses_AndChildrenReturnToTheSceneRoot()
     {

@@ -16,9 +16,16 @@ public static class ProvokingWeld
     /// null for a smooth mesh (one whose triangles' corners do not share one normal), which must
     /// keep its vertices.
     /// </summary>
-    public static WeldedMesh? Weld(Mesh mesh)
+    public static WeldedMesh? Weld(Mesh mesh) => Weld(mesh, new WeldScratch());
+
+    /// <summary>
+    /// As <see cref="Weld(Mesh)"/>, working in <paramref name="scratch"/>'s lists, which a
+    /// caller that welds a changing mesh every frame keeps from one weld to the next.
+    /// </summary>
+    public static WeldedMesh? Weld(Mesh mesh, WeldScratch scratch)
     {
         ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(scratch);
         var (vertices, normals, indices) = (mesh.Vertices, mesh.Normals, mesh.Indices);
         for (var t = 0; t < indices.Length; t += 3)
         {
@@ -29,9 +36,10 @@ public static class ProvokingWeld
             }
         }
 
-        var positions = new List<Vector3>(vertices.Length / 2);
-        var owners = new List<Vector3?>(vertices.Length / 2);
-        var byPosition = new Dictionary<Vector3, int>(vertices.Length);
+        var (positions, owners, byPosition) = (scratch.Positions, scratch.Owners, scratch.ByPosition);
+        positions.Clear();
+        owners.Clear();
+        byPosition.Clear();
         var welded = new int[indices.Length];
         for (var t = 0; t < indices.Length; t += 3)
         {
@@ -53,7 +61,13 @@ public static class ProvokingWeld
             welded[t + 2] = corner[last];
         }
 
-        return new WeldedMesh([.. positions], [.. owners.Select(n => n ?? Vector3.UnitY)], welded);
+        var faceNormals = new Vector3[owners.Count];
+        for (var v = 0; v < faceNormals.Length; v++)
+        {
+            faceNormals[v] = owners[v] ?? Vector3.UnitY;
+        }
+
+        return new WeldedMesh([.. positions], faceNormals, welded);
 
         int Place(int vertex)
         {

@@ -30,6 +30,23 @@ public class ProvokingWeldTests
         }
     }
 
+    [Fact]
+    public void AScratchKeptFromWeldToWeld_WeldsEachMeshAsAFreshOneWould()
+    {
+        // The bigger mesh first, so anything it leaves in the lists would show in the smaller ones.
+        var scratch = new WeldScratch();
+        foreach (var name in new[] { "cylinder", "box", "cylinder", "box" })
+        {
+            var mesh = MeshShapeCase.Get(name).Mesh;
+            var fresh = ProvokingWeld.Weld(mesh)!;
+            var reused = ProvokingWeld.Weld(mesh, scratch)!;
+
+            Assert.Equal(fresh.Vertices, reused.Vertices);
+            Assert.Equal(fresh.Normals, reused.Normals);
+            Assert.Equal(fresh.Indices, reused.Indices);
+        }
+    }
+
     [Theory]
     [InlineData("box", 12)]
     [InlineData("cylinder", 28)]

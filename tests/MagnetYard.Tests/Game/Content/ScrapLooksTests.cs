@@ -44,6 +44,30 @@ public sealed class ScrapLooksTests
         MeshChecks.NormalsAgreeWithWinding(mesh);
     }
 
+    /// <summary>
+    /// The model a small piece is drawn with: lighter by at least the given share, lit the
+    /// right way out, and filling the same box as the full model, so the heap's outline does
+    /// not change when a piece shrinks on screen.
+    /// </summary>
+    [Theory]
+    [InlineData("Nail", 0.85f)]
+    [InlineData("Pipe", 0.85f)]
+    [InlineData("Exhaust", 0.6f)]
+    [InlineData("Barrel", 0.65f)]
+    [InlineData("Engine", 0.45f)]
+    public void LighterModel_KeepsTheBoxOfTheFullOne_WithFewerTriangles(string template, float share)
+    {
+        var world = TestWorld.Create();
+        var mesh = world.Instantiate(TemplateFactory.Get(template)).GetComponent<MeshFilter>()!.Mesh!;
+        var lighter = mesh.Lighter;
+
+        Assert.NotNull(lighter);
+        Assert.True(lighter.Indices.Length <= mesh.Indices.Length * share, $"{template}: {lighter.Indices.Length / 3} triangles against {mesh.Indices.Length / 3}");
+        MeshChecks.Near(mesh.BoundsMin, lighter.BoundsMin, 0.03f);
+        MeshChecks.Near(mesh.BoundsMax, lighter.BoundsMax, 0.03f);
+        MeshChecks.NormalsAgreeWithWinding(lighter);
+    }
+
     [Fact]
     public void LevelStart_KindsLieInDifferentGreysAndTopPowerPiecesShowTheirColour()
     {
