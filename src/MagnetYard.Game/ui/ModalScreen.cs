@@ -35,7 +35,10 @@ public sealed class ModalScreen
     /// <summary>The screen is showing: its own test where it has one, else whether its object is up.</summary>
     public bool IsOpen => !Root.IsDestroyed && (_isOpen?.Invoke() ?? Root.ActiveInHierarchy);
 
-    /// <summary>Hidden for now: a notice while a screen that takes input is up, or a screen while another is over it. It comes back after.</summary>
+    /// <summary>Whether the screen has its own test of being open, so hiding it does not close it.</summary>
+    internal bool KnowsWhenOpen => _isOpen is not null;
+
+    /// <summary>Hidden for now: a notice while a screen that takes input is up, or a screen that knows when it is open while another is over it. It comes back after.</summary>
     internal bool HeldBack { get; set; }
 
     internal void Show() => Root.SetActive(true);

@@ -126,7 +126,7 @@ public sealed class ScreenStack
             _backdropUnder = null;
         }
 
-        _shown.RemoveAll(s => !s.HeldBack && !s.IsOpen);
+        _shown.RemoveAll(s => (!s.HeldBack || s.KnowsWhenOpen) && !s.IsOpen);
         _waiting.RemoveAll(s => s.Root.IsDestroyed);
         _notices.RemoveAll(s => !s.HeldBack && !s.IsOpen);
         if (_shown.Count == 0 && _waiting.Count > 0)
@@ -152,11 +152,13 @@ public sealed class ScreenStack
             }
         }
 
-        // One screen shows at a time: a screen opened over another hides it until it closes.
+        // One screen shows at a time: a screen opened over another hides it until it closes. Only
+        // a screen with its own test of being open can hide: the others are closed by hiding
+        // them, which a hidden screen would miss.
         for (var i = 0; i < _shown.Count; i++)
         {
             var s = _shown[i];
-            var covered = i < _shown.Count - 1;
+            var covered = i < _shown.Count - 1 && s.KnowsWhenOpen;
             if (covered != s.HeldBack)
             {
                 s.HeldBack = covered;
