@@ -32,6 +32,34 @@ public sealed class RewardGrantTests
         Assert.False(manager.uIManager.transitionPanel.ActiveSelf);
     }
 
+    // Through the real buttons: the doubling is paid once, its panel goes, and no screen is left
+    // up to keep the taps once the advert has closed.
+    [Fact]
+    public void GoldDoubling_WatchedThroughItsAdvert_PaysOnce_AndLeavesNoScreenUp()
+    {
+        using var run = StartedGame();
+        var manager = GameManager.Instance!;
+        var ui = manager.uIManager;
+        _ = manager.MagnetStageCaller(false);
+        run.World.StepSeconds(0.5f);
+        manager.upgradeManager.Earn(120f);
+        _ = manager.ShopStageCaller(false);
+        // The shop opens behind an interstitial: watch it to its end and close it.
+        var advert = AdvertScreenBuilder.FindOrBuild(run.World);
+        Assert.True(run.StepUntil(() => ui.Screens.Top?.Root == ui.transitionPanel || CloseEnded(run, advert), maxSeconds: 15f));
+        var before = manager.upgradeManager.Money;
+
+        run.Tap(ui.transitionPanel.Transform.Find("Double gold")!.GameObject.GetComponent<RectTransform>()!);
+        Assert.Same(advert.root, ui.Screens.Top?.Root);
+        Assert.True(run.StepUntil(() => advert.HasEnded, maxSeconds: 8f));
+        run.Tap(advert.closeButton.GetComponent<RectTransform>()!);
+        run.World.StepSeconds(1f);
+
+        Assert.Equal(before + 120f, manager.upgradeManager.Money);
+        Assert.False(ui.transitionPanel.ActiveSelf);
+        Assert.Null(ui.Screens.Top);
+    }
+
     [Fact]
     public void LevelEndReward_PaysNowAndAgainAfterTheReload_ThenTheKeyIsGone()
     {
@@ -156,6 +184,16 @@ public sealed class RewardGrantTests
     }
 
     /// <summary>The whole game from the start-up scene, so adverts and reloads work, in level 2.</summary>
+    private static bool CloseEnded(GameRun run, AdvertScreen advert)
+    {
+        if (advert.IsShowing && advert.HasEnded)
+        {
+            run.Tap(advert.closeButton.GetComponent<RectTransform>()!);
+        }
+
+        return false;
+    }
+
     internal static GameRun StartedGame(AdvertMode adverts = AdvertMode.Fill)
     {
         var run = new GameRun(store =>
